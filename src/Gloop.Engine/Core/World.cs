@@ -1,0 +1,317 @@
+namespace Gloop.Engine;
+
+/// <summary>
+/// The running game: the scene's objects, the clock, the random generator, coroutines,
+/// physics, render settings and the services a host plugs in. The host calls
+/// <see cref="Step"/> once per frame; one frame runs, in this order:
+/// <list type="number">
+/// <item>pending Start calls;</item>
+/// <item>0..n fixed steps (accumulated scaled time, <see cref="Clock.FixedDeltaTime"/> each):
+/// FixedUpdate, the physics step and its contact callbacks, then Start calls for what they created;</item>
+/// <item>Update;</item>
+/// <item>coroutines whose wait is over;</item>
+/// <item>LateUpdate;</item>
+/// <item>end of frame: due destructions, then a pending scene load.</item>
+/// </list>
+/// Input that the host delivers between frames acts at once, before the next frame.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    private readonly IReadOnlyList<SceneDefinition> _buildList;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
+    private readonly Stack<List<Component>> _spareAwakeLists = new();
+    private List<Component> _awakeQueue = new();
+    private int _constructDepth;
+    private int? _pendingScene;
+    private bool _hasDestroyedComponents;
+
+    public World(IReadOnlyList<SceneDefinition>? buildList = null, int seed = 0)
+    {
+        _buildList = buildList ?? Array.Empty<SceneDefinition>();
+        Random = new GameRandom(seed);
+        Coroutines = new CoroutineScheduler(Clock);
+        Physics = new PhysicsWorld(this);
+        _current = this;
+    }
+
+    /// <summary>The world that components act in. The newest world becomes current.</summary>
+    public static World Current =>
+        _current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Clock Clock { get; } = new();
+    public GameRandom Random { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderSettings Render { get; } = new();
+    public Screen Screen { get; } = new();
+    public EventSystem Events { get; } = new();
+    public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
+    public IPlatformServices Platform { get; set; } = HeadlessPlatform.Instance;
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public int SceneCount => _buildList.Count;
+    public SceneDefinition GetSceneDefinition(int index) => _buildList[index];
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Makes this world the one components act in (tests that keep two worlds switch with it).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Loads a scene now, outside a frame: the host's start-up.</summary>
+    public void LoadSceneImmediately(int buildIndex)
+    {
+        MakeCurrent();
+        LoadSceneNow(buildIndex);
+    }
+
+    /// <summary>Loads a scene at the end of the current frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if ((uint)buildIndex >= (uint)_buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has that build index.");
+        _pendingScene = buildIndex;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> seconds of real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(realDeltaSeconds);
+        RunPendingStarts();
+
+        while (Clock.TryBeginFixedStep())
+        {
+            int n = _behaviours.Count;
+            for (int i = 0; i < n; i++)
+            {
+                Behaviour b = _behaviours[i];
+                if (b.IsStarted && b.IsActiveAndEnabled) b.FixedUpdate();
+            }
+            Physics.Step(Clock.FixedDeltaTime);
+            Clock.EndFixedStep();
+            RunPendingStarts();
+        }
+
+        Clock.AdvanceFrameTime();
+        RunPendingStarts();
+
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = _behaviours[i];
+            if (b.IsStarted && b.IsActiveAndEnabled) b.Update();
+        }
+
+        Coroutines.ResumeFrame();
+
+        count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = _behaviours[i];
+            if (b.IsStarted && b.IsActiveAndEnabled) b.LateUpdate();
+        }
+
+        EndOfFrame();
+        Clock.EndFrame();
+    }
+
+    /// <summary>Marks the root of an object to survive the loading of other scenes.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        Transform root = target.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        root.GameObject.SurvivesSceneLoad = true;
+    }
+
+    public GameObject Instantiate(Template template, Vec3 position)
+    {
+        BeginConstruction();
+        GameObject root = template.Build();
+        root.Transform.Position = position;
+        EndConstruction();
+        return root;
+    }
+
+    public GameObject Instantiate(Template template, Vec3 position, Quat rotation)
+    {
+        BeginConstruction();
+        GameObject root = template.Build();
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        EndConstruction();
+        return root;
+    }
+
+    /// <summary>Destroys an object and its children at the end of the frame, or after a delay of game time.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (!target.IsAlive) return;
+        if (delaySeconds > 0f) _delayedDestroys.Add((target, Clock.GameTime + delaySeconds));
+        else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+    }
+
+    /// <summary>The first live component of the type on an active object, in creation order.</summary>
+    public T? FindFirstObjectByType<T>() where T : class
+    {
+        foreach (Component c in _components)
+            if (c is T match && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) return match;
+        return null;
+    }
+
+    /// <summary>
+    /// Objects and components created between this and <see cref="EndConstruction"/> get their
+    /// Awake/OnEnable calls only at the end, so the code that creates them can set their fields first.
+    /// </summary>
+    public void BeginConstruction() => _constructDepth++;
+
+    public void EndConstruction()
+    {
+        if (_constructDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
+        if (--_constructDepth > 0) return;
+        // Awake may instantiate more; that nested construction takes a fresh queue and wakes its own objects.
+        List<Component> batch = _awakeQueue;
+        _awakeQueue = _spareAwakeLists.Count > 0 ? _spareAwakeLists.Pop() : new List<Component>();
+        foreach (Component c in batch)
+            if (!c.IsDestroyed && !c.IsAwake && c.GameObject.ActiveInHierarchy) AwakeAndEnable(c);
+        batch.Clear();
+        _spareAwakeLists.Push(batch);
+    }
+
+    internal void Register(GameObject gameObject) => _objects.Add(gameObject);
+
+    internal void NoteDestroyed() => _hasDestroyedComponents = true;
+
+    internal void QueueStart(Behaviour behaviour)
+    {
+        behaviour.IsQueuedForStart = true;
+        _startQueue.Add(behaviour);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        _components.Add(component);
+        if (component is Behaviour b) _behaviours.Add(b);
+        if (_constructDepth > 0) _awakeQueue.Add(component);
+        else if (component.GameObject.ActiveInHierarchy) AwakeAndEnable(component);
+    }
+
+    internal void OnBecameActive(GameObject gameObject)
+    {
+        if (_constructDepth > 0) return;
+        for (int i = 0; i < gameObject.ComponentCount; i++)
+        {
+            Component c = gameObject.ComponentAt(i);
+            if (c.IsDestroyed) continue;
+            if (!c.IsAwake) AwakeAndEnable(c);
+            else c.RunEnable();
+        }
+    }
+
+    internal void OnBecameInactive(GameObject gameObject)
+    {
+        for (int i = 0; i < gameObject.ComponentCount; i++)
+        {
+            Component c = gameObject.ComponentAt(i);
+            if (c.IsDestroyed || !c.IsAwake) continue;
+            c.RunDisable();
+            Coroutines.StopAllOf(c);
+        }
+    }
+
+    private static void AwakeAndEnable(Component c)
+    {
+        c.IsAwake = true;
+        c.RunAwake();
+        if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.RunEnable();
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            // Starts may queue more starts; those run in the next pass of this loop.
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (Behaviour b in _startBatch)
+            {
+                b.IsQueuedForStart = false;
+                if (!b.IsStarted && b.IsActiveAndEnabled) b.RunStart();
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        float now = Clock.GameTime;
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Time > now) continue;
+            GameObject due = _delayedDestroys[i].Target;
+            _delayedDestroys.RemoveAt(i);
+            if (due.IsAlive && !_destroyQueue.Contains(due)) _destroyQueue.Add(due);
+        }
+        DrainDestroyQueue();
+
+        if (_pendingScene is int index)
+        {
+            _pendingScene = null;
+            LoadSceneNow(index);
+            // Surplus copies that the new scene destroyed in Awake go before any of them starts.
+            DrainDestroyQueue();
+        }
+
+        if (_hasDestroyedComponents) Compact();
+    }
+
+    private void DrainDestroyQueue()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            GameObject target = _destroyQueue[i];
+            if (!target.IsAlive) continue;
+            target.DestroyNow();
+            target.Transform.SetParent(null, keepWorldPose: false);
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void LoadSceneNow(int index)
+    {
+        if ((uint)index >= (uint)_buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has that build index.");
+
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (o.IsAlive && o.Transform.Parent is null && !o.SurvivesSceneLoad) o.DestroyNow();
+        }
+        _delayedDestroys.RemoveAll(static d => !d.Target.IsAlive);
+        Compact();
+
+        ActiveSceneIndex = index;
+        BeginConstruction();
+        _buildList[index].Build(this);
+        EndConstruction();
+    }
+
+    private void Compact()
+    {
+        _hasDestroyedComponents = false;
+        _objects.RemoveAll(static o => !o.IsAlive);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _startQueue.RemoveAll(static b => b.IsDestroyed);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Gloop.Engine;
+
+/// <summary>
+/// A surface look: a main colour plus named float, colour and vector properties that shaders
+/// read ("_Alpha", "_Emission", "_Target"). Renderers share a material unless one asks for its
+/// own copy.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Rgba> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vec4> _vectors = new(StringComparer.Ordinal);
+
+    public Material(string name, Rgba color)
+    {
+        Name = name;
+        Color = color;
+    }
+
+    /// <summary>A copy with the same colour and properties.</summary>
+    public Material(Material source)
+    {
+        Name = source.Name;
+        Color = source.Color;
+        Shading = source.Shading;
+        foreach (var p in source._floats) _floats[p.Key] = p.Value;
+        foreach (var p in source._colors) _colors[p.Key] = p.Value;
+        foreach (var p in source._vectors) _vectors[p.Key] = p.Value;
+    }
+
+    public string Name { get; set; }
+    public Rgba Color { get; set; }
+    public Shading Shading { get; set; } = Shading.Lit;
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    public void SetColor(string name, Rgba value) => _colors[name] = value;
+    public Rgba GetColor(string name) => _colors.TryGetValue(name, out Rgba v) ? v : Rgba.Clear;
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
+    public void SetVector(string name, Vec4 value) => _vectors[name] = value;
+    public Vec4 GetVector(string name) => _vectors.TryGetValue(name, out Vec4 v) ? v : Vec4.Zero;
+}

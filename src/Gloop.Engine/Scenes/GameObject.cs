@@ -1,0 +1,133 @@
+namespace Gloop.Engine;
+
+/// <summary>
+/// A scene object: a name, a tag, an own active flag, a transform and components. Destroyed
+/// objects stay as objects in memory but report <see cref="IsAlive"/> false.
+/// </summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an object in the running world, at the root, active.</summary>
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        World = World.Current;
+        Transform = new Transform();
+        Transform.Attach(this);
+        _components.Add(Transform);
+        ActiveInHierarchy = true;
+        World.Register(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+    public Transform Transform { get; }
+    public World World { get; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>Marked by <see cref="World.DontDestroyOnLoad"/>: survives the loading of another scene.</summary>
+    public bool SurvivesSceneLoad { get; internal set; }
+
+    internal int ComponentCount => _components.Count;
+    internal Component ComponentAt(int index) => _components[index];
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (!IsAlive) throw new InvalidOperationException($"'{Name}' has been destroyed.");
+        var component = new T();
+        component.Attach(this);
+        _components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>The first component of the type, or implementing the interface; null if none.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+            if (c is T match && !c.IsDestroyed) return match;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in _components)
+            if (c is T match && !c.IsDestroyed) results.Add(match);
+    }
+
+    /// <summary>Searches this object first, then its descendants depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void OnParentChanged() => RefreshActiveInHierarchy();
+
+    private void RefreshActiveInHierarchy()
+    {
+        Transform? parent = Transform.Parent;
+        bool active = _activeSelf && IsAlive && (parent is null || parent.GameObject.ActiveInHierarchy);
+        if (active == ActiveInHierarchy) return;
+        ActiveInHierarchy = active;
+        if (active) World.OnBecameActive(this);
+        else World.OnBecameInactive(this);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Runs the disable and destroy calls of this object and its descendants, children last.</summary>
+    internal void DestroyNow()
+    {
+        if (!IsAlive) return;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            Component c = _components[i];
+            if (c.IsDestroyed) continue;
+            DestroyComponentNow(c);
+        }
+        while (Transform.ChildCount > 0)
+        {
+            GameObject child = Transform.GetChild(Transform.ChildCount - 1).GameObject;
+            child.DestroyNow();
+            child.Transform.SetParent(null, keepWorldPose: false);
+        }
+        IsAlive = false;
+        ActiveInHierarchy = false;
+        World.NoteDestroyed();
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.IsAwake)
+        {
+            c.RunDisable();
+            World.Coroutines.StopAllOf(c);
+            c.RunDestroy();
+        }
+        c.IsDestroyed = true;
+        World.NoteDestroyed();
+    }
+
+    public override string ToString() => Name;
+}

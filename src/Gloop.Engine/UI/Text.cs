@@ -1,0 +1,19 @@
+namespace Gloop.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A text label drawn in its rectangle.</summary>
+public sealed class Text : Component
+{
+    public string Value { get; set; } = "";
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Height of a line in reference pixels.</summary>
+    public float FontSize { get; set; } = 32f;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+}
