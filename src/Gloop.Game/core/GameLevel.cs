@@ -1,0 +1,31 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>The current level number, which seeds the game's one random generator.</summary>
+public sealed class GameLevel : Singleton<GameLevel>
+{
+    private static int _seed;
+    private static int _level;
+
+    public static int Level => _level;
+
+    /// <summary>The seed given to the random generator last.</summary>
+    internal static int Seed => _seed;
+
+    public static void SetLevel(int level)
+    {
+        _level = level;
+        _seed = unchecked(level * 1234);
+        Rand.InitState(_seed);
+    }
+
+    protected override void InitializationSingleton() => _level = GameDataBase.OpenLevel;
+
+    /// <summary>Every scene load reseeds from the level, also through a surplus copy about to be destroyed.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        SetLevel(_level);
+    }
+}

@@ -1,0 +1,88 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The run's score, combo, highest combo and the designer's combo weight. Pickups add
+/// (multiplier × combo + 1) × value; every change is announced through <see cref="OnChange"/>.
+/// A better score is stored as the best when the run ends by death or restart.
+/// </summary>
+public sealed class ScoreCounter : Behaviour
+{
+    private static ScoreCounter _instance = null!;
+
+    private int _lastID;
+
+    /// <summary>Scene-set: weight of the combo in the score formula.</summary>
+    internal float _multiplier;
+
+    private int _combo;
+    private int _maxCombo;
+    private float _score;
+
+    /// <summary>Raised after every change: (amount added, new score, new combo).</summary>
+    public static event Action<float, float, int>? OnChange;
+
+    public static event Action? OnDropCombo;
+
+    public static float Multiplier => _instance._multiplier;
+    public static float Combo => _instance._combo;
+    public static float MaxCombo => _instance._maxCombo;
+    public static float Score => _instance._score;
+
+    /// <summary>Counts one scoring pickup of base value <paramref name="count"/>; returns the amount added.</summary>
+    public static float AddScore(int count, int id)
+    {
+        ScoreCounter c = _instance;
+        c._combo += 1;
+        if (c._combo > c._maxCombo) c._maxCombo = c._combo;
+        c._lastID = id;
+        float add = (c._multiplier * c._combo + 1f) * count;
+        c._score += add;
+        OnChange?.Invoke(add, c._score, c._combo);
+        return (c._multiplier * c._combo + 1f) * count;
+    }
+
+    public static void DropCombo()
+    {
+        ScoreCounter c = _instance;
+        c._combo = 0;
+        OnChange?.Invoke(0f, c._score, 0);
+        OnDropCombo?.Invoke();
+    }
+
+    public static void MultiplyScore(float m)
+    {
+        ScoreCounter c = _instance;
+        float old = c._score;
+        c._score = old * m;
+        OnChange?.Invoke((m - 1f) * old, c._score, c._combo);
+    }
+
+    /// <summary>The id of the last pickup counted.</summary>
+    internal static int LastID => _instance._lastID;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        _score = 0f;
+        _lastID = -111;
+        GameEvents.OnDead += GameEvents_OnDead;
+        GameEvents.OnRestart += GameEvents_OnRestart;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.OnDead -= GameEvents_OnDead;
+        GameEvents.OnRestart -= GameEvents_OnRestart;
+    }
+
+    private void GameEvents_OnDead() => StoreBestScore();
+
+    private void GameEvents_OnRestart() => StoreBestScore();
+
+    private void StoreBestScore()
+    {
+        if (_score > GameDataBase.BestScore) GameDataBase.BestScore = _score;
+    }
+}
