@@ -1,0 +1,217 @@
+using System.Collections;
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The player's body. Stuck to a surface it is kinematic and a child of that surface; a tap
+/// launches it along its facing with the surface's speed, a second tap in the air boosts it
+/// once, and the next "Wall" it touches catches it. It stays frozen outside play.
+/// </summary>
+public sealed class Slime : Behaviour
+{
+    private const float TapGuardSeconds = 0.05f;
+    private const float RecatchGuardSeconds = 0.1f;
+    private const float BlockBlastRadius = 2f;
+    private const float BlockBlastDistance = 7.5f;
+    private const float DeathBlastRadius = 15f;
+    private const float TrailHiddenSeconds = 0.5f;
+    private const int BlockVibrationMs = 250;
+
+    private static readonly List<Collider> _overlaps = new();
+    private static Slime _instance = null!;
+
+    internal Rigidbody _rigidbody = null!;
+
+    /// <summary>x: launch speed from a surface; y: upward speed of the air boost.</summary>
+    internal Vec2 _forceJump;
+    internal Vec2 _forceJumpMax;
+    internal float _multiplierJump;
+
+    /// <summary>Scale of the world's gravity.</summary>
+    internal float _gravity;
+    internal Template? _templateDeadEffect;
+    internal TrailRenderer _trail = null!;
+
+    private float _timeGrounded;
+    private float _currentMultiplierColumn;
+    private int _countJump;
+    private bool _canJump2;
+    private float _timeJump;
+    private int _maxLevelID;
+    private bool _isShowTrailNow;
+
+    public static event Action? OnJump;
+    public static event Action? OnLanding;
+
+    /// <summary>Jumps from a surface in this run; air boosts are not counted.</summary>
+    public static int CountJump => _instance._countJump;
+
+    /// <summary>The slime's transform.</summary>
+    public static new Transform Transform => _instance.GameObject.Transform;
+
+    /// <summary>The slime of the loaded scene, or null before the first one exists.</summary>
+    internal static Slime? Instance => _instance;
+
+    /// <summary>The tap.</summary>
+    public static void JumpEvent() => _instance._JumpEvent();
+
+    /// <summary>The jump speeds from a surface of multiplier <paramref name="multiplier"/>.</summary>
+    public static Vec2 CurrentJump(float multiplier) => _instance._CurrentJump(multiplier);
+
+    /// <summary>The slime has touched a block: blast the blocks around it.</summary>
+    public void CollisionBlock()
+    {
+        Vec3 position = GameObject.Transform.Position;
+        Physics.OverlapSphere(position, BlockBlastRadius, _overlaps);
+        ExplodeBlocks(position, BlockBlastDistance);
+        GameEvents.CollisionBlock();
+        if (GameDataBase.VibrationOn) Device.Vibrate(BlockVibrationMs);
+    }
+
+    public void Dead()
+    {
+        _rigidbody.IsKinematic = true;
+        GameEvents.PlayerDead();
+        Vec3 position = GameObject.Transform.Position;
+        Physics.OverlapSphere(position, DeathBlastRadius, _overlaps);
+        ExplodeBlocks(position, DeathBlastRadius);
+        SpawnDeadEffect();
+    }
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        _rigidbody.Constraints = RigidbodyConstraints.FreezeAll;
+        Physics.Gravity = Vec3.UnitY * (-9.81f * _gravity);
+        ScoreCounter.OnDropCombo += ScoreCounter_OnDropCombo;
+        GameStatus.ChangeStatus += GameStatus_ChangeStatus;
+        _countJump = 0;
+        _maxLevelID = GameDataBase.BestScore > 100f ? 1 : 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        ScoreCounter.OnDropCombo -= ScoreCounter_OnDropCombo;
+        GameStatus.ChangeStatus -= GameStatus_ChangeStatus;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_rigidbody.IsKinematic) return;
+        float limit = _CurrentJump(_currentMultiplierColumn).X;
+        Vec3 v = _rigidbody.Velocity;
+        if (v.Y < -limit) _rigidbody.Velocity = new Vec3(v.X, -limit, v.Z);
+    }
+
+    protected override void Update()
+    {
+        if (GameStatus.GetStatus != StatusGame.Play) return;
+        Transform t = GameObject.Transform;
+        Vec3 p = t.Position;
+        if (p.Z != 0f) t.Position = new Vec3(p.X, p.Y, 0f);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        GameObject touched = collision.GameObject;
+        if (!touched.CompareTag(Tags.Wall)) return;
+        if (Time.GameTime - _timeJump < RecatchGuardSeconds) return;
+
+        _timeGrounded = Time.GameTime;
+        _rigidbody.IsKinematic = true;
+        ICollisionObj surface = touched.GetComponent<ICollisionObj>()!;
+        Transform t = GameObject.Transform;
+        t.LookAt(surface.GetVectorLookAt(t.Position), Vec3.UnitY);
+        t.SetParent(touched.Transform);
+        _currentMultiplierColumn = surface.GetSlimeMultiplier();
+        int id = surface.GetLevelID();
+        if (_maxLevelID < id)
+        {
+            GameEvents.StartNextLevel();
+            _maxLevelID = id;
+        }
+        Log.Info("Column: " + _currentMultiplierColumn + " " + id);
+        OnLanding?.Invoke();
+    }
+
+    private Vec2 _CurrentJump(float multiplier)
+    {
+        float k = _multiplierJump * multiplier + 1f;
+        return new Vec2(
+            MathF.Min(_forceJump.X * k, _forceJumpMax.X),
+            MathF.Min(_forceJump.Y * k, _forceJumpMax.Y));
+    }
+
+    private void _JumpEvent()
+    {
+        if (GameStatus.GetStatus != StatusGame.Play) return;
+        if (!(Time.GameTime - _timeGrounded > TapGuardSeconds)) return;
+        if (_rigidbody.IsKinematic) Jump();
+        else Jump2();
+    }
+
+    private void Jump()
+    {
+        Transform t = GameObject.Transform;
+        t.SetParent(null);
+        _rigidbody.IsKinematic = false;
+        _rigidbody.AddVelocityChange(t.Forward * _CurrentJump(_currentMultiplierColumn).X);
+        _timeJump = Time.GameTime;
+        _canJump2 = true;
+        _countJump += 1;
+        OnJump?.Invoke();
+    }
+
+    private void Jump2()
+    {
+        if (!_canJump2) return;
+        _canJump2 = false;
+        Vec3 v = _rigidbody.Velocity;
+        float b = _CurrentJump(_currentMultiplierColumn).Y;
+        float vertical = v.Y + b > b ? v.Y + b : b;
+        _rigidbody.Velocity = new Vec3(v.X, vertical, v.Z);
+        OnJump?.Invoke();
+    }
+
+    private void ExplodeBlocks(Vec3 position, float distance)
+    {
+        for (int i = 0; i < _overlaps.Count; i++)
+        {
+            Collider c = _overlaps[i];
+            if (c.GameObject.CompareTag(Tags.Block)) c.GameObject.GetComponent<Block>()!.Explosion(position, distance);
+        }
+    }
+
+    private void SpawnDeadEffect()
+    {
+        if (_templateDeadEffect is null) return;
+        Transform t = GameObject.Transform;
+        World.Current.Instantiate(_templateDeadEffect, t.Position, t.Rotation);
+    }
+
+    private void GameStatus_ChangeStatus(StatusGame status) =>
+        _rigidbody.Constraints = status == StatusGame.Play ? RigidbodyConstraints.None : RigidbodyConstraints.FreezeAll;
+
+    private void ScoreCounter_OnDropCombo()
+    {
+        if (!_isShowTrailNow) StartCoroutine(ShowTrail());
+    }
+
+    private IEnumerator ShowTrail()
+    {
+        _isShowTrailNow = true;
+        float baseTime = _trail.Time;
+        _trail.Time = 0f;
+        yield return Wait.Seconds(TrailHiddenSeconds);
+        float t = 0f;
+        while (t < 1f)
+        {
+            _trail.Time = t * baseTime;
+            t += Time.DeltaTime;
+            yield return null;
+        }
+        _isShowTrailNow = false;
+    }
+}
