@@ -53,6 +53,9 @@ public sealed class Slime : Behaviour
     /// <summary>The slime of the loaded scene, or null before the first one exists.</summary>
     internal static Slime? Instance => _instance;
 
+    /// <summary>The jump multiplier of the surface landed on last, which sets this flight's speeds.</summary>
+    internal float CurrentMultiplier => _currentMultiplierColumn;
+
     /// <summary>The tap.</summary>
     public static void JumpEvent() => _instance._JumpEvent();
 

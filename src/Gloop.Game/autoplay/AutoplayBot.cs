@@ -1,0 +1,137 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// Plays the game through its real inputs: it presses the start button, and while the slime
+/// rides a column it taps when a predicted flight from the slime's current position and facing
+/// lands squarely on the next column ahead. In the air it boosts when that turns a short jump
+/// into a landing. The host calls <see cref="BeforeFrame"/> before every frame.
+/// </summary>
+public sealed class AutoplayBot
+{
+    /// <summary>Landings closer than this share of the touch distance to the edge are not worth the risk.</summary>
+    private const float MinDepthShare = 0.3f;
+    private const float SquareDepthShare = 0.75f;
+    private const float BoostDepthShare = 0.25f;
+    private const float TapGuardSeconds = 0.08f;
+
+    private Transform? _surface;
+    private float _landedAt;
+    private float _lastMiss = float.MaxValue;
+    private bool _boosted;
+
+    public int Taps { get; private set; }
+
+    public void BeforeFrame(World world)
+    {
+        switch (GameStatus.GetStatus)
+        {
+            case StatusGame.Pause:
+                PressStart(world);
+                break;
+            case StatusGame.Play:
+                Play(world);
+                break;
+        }
+    }
+
+    private static void PressStart(World world)
+    {
+        if (FindActiveButton(world, GameCanvasNames.PlayButton) is { } play) play.Click();
+    }
+
+    private void Play(World world)
+    {
+        Slime? slime = Slime.Instance;
+        if (!slime.Exists()) return;
+        Transform body = slime!.GameObject.Transform;
+        Transform? parent = body.Parent;
+        if (parent is not null && parent.GameObject.GetComponent<ICollisionObj>() is { } surface)
+        {
+            if (parent != _surface)
+            {
+                _surface = parent;
+                _landedAt = Time.GameTime;
+                _lastMiss = float.MaxValue;
+                _boosted = false;
+            }
+            ConsiderJump(world, slime, body, parent, surface);
+        }
+        else
+        {
+            _surface = null;
+            ConsiderBoost(world, slime, body);
+        }
+    }
+
+    private void ConsiderJump(World world, Slime slime, Transform body, Transform surfaceTransform, ICollisionObj surface)
+    {
+        if (Time.GameTime - _landedAt < TapGuardSeconds) return;
+        if (!NextColumn(world, surfaceTransform.Position.X, out Vec2 center, out float radius)) return;
+        float touch = radius + SlimeRadius(slime);
+        float speed = Slime.CurrentJump(surface.GetSlimeMultiplier()).X;
+        float miss = FlightPrediction.Miss(body.Position, body.Forward * speed, speed, center, touch);
+        bool lands = miss < -MinDepthShare * touch;
+        bool passedBest = miss >= _lastMiss;
+        _lastMiss = miss;
+        if (lands && (passedBest || miss < -SquareDepthShare * touch)) Tap(world);
+    }
+
+    private void ConsiderBoost(World world, Slime slime, Transform body)
+    {
+        if (_boosted) return;
+        if (!NextColumn(world, body.Position.X - 0.01f, out Vec2 center, out float radius)) return;
+        float touch = radius + SlimeRadius(slime);
+        Vec3 v = slime._rigidbody.Velocity;
+        float speed = Slime.CurrentJump(slime.CurrentMultiplier).X;
+        if (FlightPrediction.Miss(body.Position, v, speed, center, touch) < 0f) return;
+        float b = Slime.CurrentJump(slime.CurrentMultiplier).Y;
+        var boosted = new Vec3(v.X, v.Y + b > b ? v.Y + b : b, v.Z);
+        if (FlightPrediction.Miss(body.Position, boosted, speed, center, touch) < -BoostDepthShare * touch)
+        {
+            _boosted = true;
+            Tap(world);
+        }
+    }
+
+    private void Tap(World world)
+    {
+        Taps++;
+        world.Events.TapDown();
+        world.Events.TapUp();
+    }
+
+    /// <summary>The nearest column whose axis lies ahead of <paramref name="fromX"/>, as the player sees the course.</summary>
+    private static bool NextColumn(World world, float fromX, out Vec2 center, out float radius)
+    {
+        center = default;
+        radius = 0f;
+        float bestX = float.MaxValue;
+        IReadOnlyList<GameObject> objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<Column>() is null) continue;
+            Vec3 p = o.Transform.Position;
+            if (p.X <= fromX + 0.5f || p.X >= bestX) continue;
+            bestX = p.X;
+            center = new Vec2(p.X, p.Y);
+            radius = o.Transform.LossyScale.X * 0.5f;
+        }
+        return bestX < float.MaxValue;
+    }
+
+    private static float SlimeRadius(Slime slime) => slime.GameObject.Transform.LossyScale.X * 0.5f;
+
+    private static Button? FindActiveButton(World world, string name)
+    {
+        IReadOnlyList<GameObject> objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (o.IsAlive && o.ActiveInHierarchy && o.Name == name && o.GetComponent<Button>() is { } b) return b;
+        }
+        return null;
+    }
+}

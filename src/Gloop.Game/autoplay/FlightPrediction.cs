@@ -1,0 +1,36 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// Predicts the slime's flight the way the physics moves it: fixed steps of the world's step
+/// and gravity, the fall capped at the launch speed, as the slime caps it.
+/// </summary>
+internal static class FlightPrediction
+{
+    private const int MaxSteps = 500;
+
+    /// <summary>
+    /// How close the flight's path comes to the target column's axis, less the distance at which
+    /// the slime touches it: negative means it lands, and the more negative, the more squarely.
+    /// The path is followed through the column, as if it were not there, to measure that depth.
+    /// </summary>
+    public static float Miss(Vec3 position, Vec3 velocity, float fallCap, Vec2 target, float touchDistance)
+    {
+        Vec3 g = Physics.Gravity;
+        float dt = Clock.FixedDeltaTime;
+        float best = float.MaxValue;
+        for (int i = 0; i < MaxSteps; i++)
+        {
+            velocity += g * dt;
+            if (velocity.Y < -fallCap) velocity.Y = -fallCap;
+            position += velocity * dt;
+            float dx = position.X - target.X, dy = position.Y - target.Y;
+            float miss = MathF.Sqrt(dx * dx + dy * dy) - touchDistance;
+            if (miss < best) best = miss;
+            else if (best < 0f) break;
+            if (position.Y < target.Y - touchDistance - 40f) break;
+        }
+        return best;
+    }
+}

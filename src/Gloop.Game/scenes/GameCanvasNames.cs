@@ -1,0 +1,9 @@
+namespace Gloop.Game;
+
+/// <summary>Names of the canvas objects that the autoplay bot and the headless runner press, as a player would.</summary>
+public static class GameCanvasNames
+{
+    public const string PlayButton = "PlayButton";
+    public const string RestartButton = "RestartButton";
+    public const string NextLevelButton = "NextLevelButton";
+}
