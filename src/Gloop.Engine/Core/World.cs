@@ -149,6 +149,10 @@ public sealed class World
         root.GameObject.SurvivesSceneLoad = true;
     }
 
+    /// <summary>
+    /// Builds a copy of the template at a position, with the template's own rotation, and wakes it
+    /// (Awake, OnEnable) before returning; inside a scene build it wakes with the rest of the scene.
+    /// </summary>
     public GameObject Instantiate(Template template, Vec3 position)
     {
         BeginConstruction();
@@ -158,6 +162,7 @@ public sealed class World
         return root;
     }
 
+    /// <summary>As <see cref="Instantiate(Template, Vec3)"/>, with the given rotation.</summary>
     public GameObject Instantiate(Template template, Vec3 position, Quat rotation)
     {
         BeginConstruction();
