@@ -31,10 +31,15 @@ public sealed class Clock
     public float FrameDelta { get; private set; }
     public float RealTime => (float)_realTime;
     public float RealDeltaTime { get; private set; }
+    /// <summary>Frames completed so far; inside a frame, that frame's number counted from 0.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>True from the start of a frame to its end; false between frames, where host input runs.</summary>
+    internal bool InFrame { get; private set; }
 
     internal void BeginFrame(float realDelta)
     {
+        InFrame = true;
         if (realDelta < 0f || !float.IsFinite(realDelta)) realDelta = 0f;
         RealDeltaTime = realDelta;
         _realTime += realDelta;
@@ -57,5 +62,9 @@ public sealed class Clock
 
     internal void AdvanceFrameTime() => _time += FrameDelta;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

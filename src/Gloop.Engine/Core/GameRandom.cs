@@ -21,7 +21,7 @@ public sealed class GameRandom
     }
 
     /// <summary>A value in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) * (1f / 16777215f);
+    public float Value => UnitFromBits(NextUInt());
 
     /// <summary>An int in [min, max); max itself is never drawn. Gives min when max ≤ min.</summary>
     public int Range(int min, int max)
@@ -32,7 +32,20 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => Blend(min, max, Value);
+
+    /// <summary>The top 24 bits over 2^24 - 1 steps, so that 0 and 1 can both come up.</summary>
+    internal static float UnitFromBits(uint bits) => (bits >> 8) * (1f / 16777215f);
+
+    /// <summary>
+    /// min at t = 0 and max at t = 1, both exactly: min + (max - min) * t misses max by a rounding
+    /// for about a third of all pairs.
+    /// </summary>
+    internal static float Blend(float min, float max, float t)
+    {
+        float v = (1f - t) * min + t * max;
+        return Math.Clamp(v, Math.Min(min, max), Math.Max(min, max));
+    }
 
     private uint NextUInt()
     {

@@ -104,7 +104,6 @@ public sealed class World
         }
 
         Clock.AdvanceFrameTime();
-        RunPendingStarts();
 
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)
@@ -126,6 +125,22 @@ public sealed class World
         Clock.EndFrame();
     }
 
+    /// <summary>
+    /// Ends the world: destroys every object, those marked to survive scene loads too, with their
+    /// disable and destroy calls, so handlers they hold on static events go with them. The host
+    /// calls it when the game quits; tests call it to leave nothing behind for the next test.
+    /// </summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        DestroyRoots(keepSurvivors: false);
+        _destroyQueue.Clear();
+        _delayedDestroys.Clear();
+        _pendingScene = null;
+        Compact();
+        _current = null;
+    }
+
     /// <summary>Marks the root of an object to survive the loading of other scenes.</summary>
     public void DontDestroyOnLoad(GameObject target)
     {
@@ -134,6 +149,10 @@ public sealed class World
         root.GameObject.SurvivesSceneLoad = true;
     }
 
+    /// <summary>
+    /// Builds a copy of the template at a position, with the template's own rotation, and wakes it
+    /// (Awake, OnEnable) before returning; inside a scene build it wakes with the rest of the scene.
+    /// </summary>
     public GameObject Instantiate(Template template, Vec3 position)
     {
         BeginConstruction();
@@ -143,6 +162,7 @@ public sealed class World
         return root;
     }
 
+    /// <summary>As <see cref="Instantiate(Template, Vec3)"/>, with the given rotation.</summary>
     public GameObject Instantiate(Template template, Vec3 position, Quat rotation)
     {
         BeginConstruction();
@@ -208,13 +228,15 @@ public sealed class World
 
     internal void OnBecameActive(GameObject gameObject)
     {
-        if (_constructDepth > 0) return;
         for (int i = 0; i < gameObject.ComponentCount; i++)
         {
             Component c = gameObject.ComponentAt(i);
             if (c.IsDestroyed) continue;
-            if (!c.IsAwake) AwakeAndEnable(c);
-            else c.RunEnable();
+            // Under construction a component not yet woken waits for the end, with the others;
+            // one that is already awake (a surviving object turned back on) is enabled now.
+            if (c.IsAwake) c.RunEnable();
+            else if (_constructDepth > 0) _awakeQueue.Add(c);
+            else AwakeAndEnable(c);
         }
     }
 
@@ -292,11 +314,7 @@ public sealed class World
         if ((uint)index >= (uint)_buildList.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, "No scene has that build index.");
 
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            GameObject o = _objects[i];
-            if (o.IsAlive && o.Transform.Parent is null && !o.SurvivesSceneLoad) o.DestroyNow();
-        }
+        DestroyRoots(keepSurvivors: true);
         _delayedDestroys.RemoveAll(static d => !d.Target.IsAlive);
         Compact();
 
@@ -304,6 +322,16 @@ public sealed class World
         BeginConstruction();
         _buildList[index].Build(this);
         EndConstruction();
+    }
+
+    private void DestroyRoots(bool keepSurvivors)
+    {
+        // By index: a destroy call may create objects, and those go too.
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (o.IsAlive && o.Transform.Parent is null && !(keepSurvivors && o.SurvivesSceneLoad)) o.DestroyNow();
+        }
     }
 
     private void Compact()

@@ -30,8 +30,6 @@ public sealed class CoroutineScheduler
     private readonly Clock _clock;
     private readonly List<Entry> _entries = new();
     private readonly Stack<Entry> _pool = new();
-    private double _scaledTime;
-    private double _realTime;
     private int _nextId = 1;
 
     internal CoroutineScheduler(Clock clock) => _clock = clock;
@@ -88,8 +86,8 @@ public sealed class CoroutineScheduler
     /// <summary>Resumes every routine whose wait has ended; runs once per frame after Update.</summary>
     internal void ResumeFrame()
     {
-        _scaledTime = _clock.GameTime;
-        _realTime = _clock.RealTime;
+        double scaledTime = _clock.GameTime;
+        double realTime = _clock.RealTime;
         int frame = _clock.FrameCount;
         int n = _entries.Count;
         for (int i = 0; i < n; i++)
@@ -99,8 +97,8 @@ public sealed class CoroutineScheduler
             bool due = e.Kind switch
             {
                 WaitKind.Frame => frame >= e.ResumeFrame,
-                WaitKind.Scaled => frame >= e.ResumeFrame && _scaledTime >= e.WakeTime,
-                _ => frame >= e.ResumeFrame && _realTime >= e.WakeTime,
+                WaitKind.Scaled => frame >= e.ResumeFrame && scaledTime >= e.WakeTime,
+                _ => frame >= e.ResumeFrame && realTime >= e.WakeTime,
             };
             if (due) Advance(e);
         }
@@ -122,7 +120,9 @@ public sealed class CoroutineScheduler
         }
         if (e.Dead) return;
         object? yielded = e.Routine.Current;
-        e.ResumeFrame = _clock.FrameCount + 1;
+        // Every wait lasts at least into the next frame. Between frames (host input, the start-up
+        // scene load) FrameCount already names the next frame.
+        e.ResumeFrame = _clock.InFrame ? _clock.FrameCount + 1 : _clock.FrameCount;
         if (ReferenceEquals(yielded, Wait.ScaledMarker))
         {
             e.Kind = WaitKind.Scaled;

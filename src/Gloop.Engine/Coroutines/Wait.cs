@@ -2,8 +2,9 @@ namespace Gloop.Engine;
 
 /// <summary>
 /// What a coroutine yields. <c>yield return null</c> (or <see cref="NextFrame"/>) waits one frame.
-/// The second waits allocate nothing: they return a shared marker and leave the duration where
-/// the scheduler reads it right after the step that yielded.
+/// The timed waits allocate nothing: they return a shared marker and leave the duration where
+/// the scheduler reads it right after the step that yielded. Every wait lasts at least into the
+/// next frame.
 /// </summary>
 public static class Wait
 {

@@ -28,7 +28,8 @@ public static class Rotation
         if (len < 1e-6f || !float.IsFinite(len)) return Quat.Identity;
         Vec3 f = forward / len;
         Vec3 right = Vec3.Cross(up, f);
-        if (right.LengthSquared() < 1e-10f)
+        // Written as "not at least" so that a NaN or zero up hint also takes the fallback.
+        if (!(right.LengthSquared() >= 1e-10f))
         {
             right = Vec3.Cross(-Vec3.UnitZ, f);
             if (right.LengthSquared() < 1e-10f) right = Vec3.Cross(Vec3.UnitY, f);

@@ -25,7 +25,7 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     public Vec3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quat LocalRotation { get => _localRotation; set => _localRotation = Quat.Normalize(value); }
+    public Quat LocalRotation { get => _localRotation; set => _localRotation = NormalizeOrIdentity(value); }
     public Vec3 LocalScale { get => _localScale; set => _localScale = value; }
 
     public Matrix4x4 LocalMatrix =>
@@ -47,8 +47,23 @@ public sealed class Transform : Component
         set => LocalRotation = Parent is null ? value : Quat.Inverse(Parent.Rotation) * value;
     }
 
-    /// <summary>The world scale along the object's own axes (exact while no parent skews it).</summary>
-    public Vec3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    /// <summary>
+    /// The world length of each of the object's own axes, signed like the local scale. Exact while
+    /// no parent shears the object; under a parent scaled unevenly along other axes it is the
+    /// length each axis has after the shear.
+    /// </summary>
+    public Vec3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            Matrix4x4 m = LocalToWorld;
+            return new Vec3(
+                MathF.CopySign(AxisLength(m.M11, m.M12, m.M13), _localScale.X),
+                MathF.CopySign(AxisLength(m.M21, m.M22, m.M23), _localScale.Y),
+                MathF.CopySign(AxisLength(m.M31, m.M32, m.M33), _localScale.Z));
+        }
+    }
 
     public Matrix4x4 WorldToLocal =>
         Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
@@ -64,25 +79,32 @@ public sealed class Transform : Component
         for (Transform? p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
 
-        Matrix4x4 world = LocalToWorld;
+        Vec3 worldPosition = Position;
         Quat worldRotation = Rotation;
+        Vec3 worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
 
         if (keepWorldPose)
         {
-            Matrix4x4 local = parent is null ? world : world * parent.WorldToLocal;
-            if (Matrix4x4.Decompose(local, out Vec3 scale, out Quat rotation, out Vec3 translation))
+            if (parent is null)
             {
-                _localScale = scale;
-                _localRotation = Quat.Normalize(rotation);
-                _localPosition = translation;
+                _localPosition = worldPosition;
+                _localRotation = worldRotation;
+                _localScale = worldScale;
             }
             else
             {
-                _localPosition = local.Translation;
-                Rotation = worldRotation;
+                _localPosition = Vec3.Transform(worldPosition, parent.WorldToLocal);
+                _localRotation = NormalizeOrIdentity(Quat.Inverse(parent.Rotation) * worldRotation);
+                // A parent scaled unevenly along axes the child's do not follow shears the child, and
+                // no local scale undoes a shear; keep each own axis at its world length instead.
+                Matrix4x4 axes = Matrix4x4.CreateFromQuaternion(_localRotation) * parent.LocalToWorld;
+                _localScale = new Vec3(
+                    worldScale.X / NonZero(AxisLength(axes.M11, axes.M12, axes.M13)),
+                    worldScale.Y / NonZero(AxisLength(axes.M21, axes.M22, axes.M23)),
+                    worldScale.Z / NonZero(AxisLength(axes.M31, axes.M32, axes.M33)));
             }
         }
 
@@ -110,4 +132,12 @@ public sealed class Transform : Component
     public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorld);
 
     public Vec3 InverseTransformPoint(Vec3 world) => Vec3.Transform(world, WorldToLocal);
+
+    private static float AxisLength(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+
+    private static float NonZero(float length) => length > 1e-12f ? length : 1f;
+
+    // A default (all-zero) quaternion would normalise to NaN and spread through every child.
+    private static Quat NormalizeOrIdentity(Quat q) =>
+        q.LengthSquared() > 1e-12f && float.IsFinite(q.LengthSquared()) ? Quat.Normalize(q) : Quat.Identity;
 }

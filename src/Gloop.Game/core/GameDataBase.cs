@@ -100,8 +100,7 @@ public static class GameDataBase
             using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return data;
-            if (root.TryGetProperty("openLevel", out JsonElement level) && level.ValueKind == JsonValueKind.Number &&
-                level.TryGetInt32(out int openLevel))
+            if (root.TryGetProperty("openLevel", out JsonElement level) && TryGetLevel(level, out int openLevel))
                 data.openLevel = openLevel;
             if (root.TryGetProperty("bestScore", out JsonElement best) && best.ValueKind == JsonValueKind.Number &&
                 best.TryGetSingle(out float bestScore) && float.IsFinite(bestScore))
@@ -116,6 +115,17 @@ public static class GameDataBase
             Log.Warning("GameData: the saved record is not readable; starting from a fresh one.");
         }
         return data;
+    }
+
+    /// <summary>Any JSON number is a level: another writer may well have written 3 as 3.0 or 3e0.</summary>
+    private static bool TryGetLevel(JsonElement element, out int level)
+    {
+        level = 0;
+        if (element.ValueKind != JsonValueKind.Number) return false;
+        if (element.TryGetInt32(out level)) return true;
+        if (!element.TryGetDouble(out double value) || !(value >= int.MinValue && value <= int.MaxValue)) return false;
+        level = (int)Math.Round(value);
+        return true;
     }
 
     private static Data Loaded()

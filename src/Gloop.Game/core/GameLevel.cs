@@ -10,9 +10,6 @@ public sealed class GameLevel : Singleton<GameLevel>
 
     public static int Level => _level;
 
-    /// <summary>The seed given to the random generator last.</summary>
-    internal static int Seed => _seed;
-
     public static void SetLevel(int level)
     {
         _level = level;

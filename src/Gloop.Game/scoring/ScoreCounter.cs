@@ -59,9 +59,6 @@ public sealed class ScoreCounter : Behaviour
         OnChange?.Invoke((m - 1f) * old, c._score, c._combo);
     }
 
-    /// <summary>The id of the last pickup counted.</summary>
-    internal static int LastID => _instance._lastID;
-
     protected override void Awake()
     {
         _instance = this;

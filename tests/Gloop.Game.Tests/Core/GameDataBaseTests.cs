@@ -1,0 +1,79 @@
+using Gloop.Game.Tests.Support;
+
+namespace Gloop.Game.Tests.Core;
+
+public sealed class GameDataBaseTests : IDisposable
+{
+    private const string Key = "GameData";
+
+    private readonly GameWorld _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>What a new process sees: the store is read again on first use.</summary>
+    private static void RestartProcess() => GameDataBase.Unload();
+
+    [Fact]
+    public void A_first_start_reads_fresh_values_and_the_record_appears_at_the_first_set_even_of_an_equal_value()
+    {
+        Assert.Equal(0f, GameDataBase.BestScore);
+        Assert.Equal(0, GameDataBase.OpenLevel);
+        Assert.True(GameDataBase.SoundOn);
+        Assert.True(GameDataBase.VibrationOn);
+        Assert.False(_game.Store.HasKey(Key));
+
+        GameDataBase.VibrationOn = true;
+
+        Assert.Equal("{\"openLevel\":0,\"bestScore\":0,\"sound\":true,\"vibration\":true}", _game.Store.GetString(Key, ""));
+    }
+
+    [Fact]
+    public void Every_set_writes_the_whole_compact_record_and_a_new_process_reads_it_back()
+    {
+        GameDataBase.SoundOn = false;
+        Assert.Equal("{\"openLevel\":0,\"bestScore\":0,\"sound\":false,\"vibration\":true}", _game.Store.GetString(Key, ""));
+
+        GameDataBase.BestScore = 17.5f;
+        GameDataBase.VibrationOn = false;
+        Assert.Equal("{\"openLevel\":0,\"bestScore\":17.5,\"sound\":false,\"vibration\":false}", _game.Store.GetString(Key, ""));
+
+        RestartProcess();
+        Assert.False(GameDataBase.SoundOn);
+        Assert.False(GameDataBase.VibrationOn);
+        Assert.Equal(17.5f, GameDataBase.BestScore);
+    }
+
+    [Theory]
+    [InlineData(12.3f)]
+    [InlineData(0.1f)]
+    [InlineData(1234567.9f)]
+    [InlineData(3.4028235E+38f)]
+    public void A_fractional_best_score_survives_the_write_and_the_read(float best)
+    {
+        GameDataBase.BestScore = best;
+        RestartProcess();
+
+        Assert.Equal(best, GameDataBase.BestScore);
+    }
+
+    [Theory]
+    [InlineData("{\"openLevel\":3}", 3, 0f, true, true)]
+    [InlineData("{\"openLevel\":3.0,\"bestScore\":7}", 3, 7f, true, true)]
+    [InlineData("{\"vibration\":false,\"bestScore\":1.5,\"extra\":[1]}", 0, 1.5f, true, false)]
+    [InlineData("{\"openLevel\":\"3\",\"bestScore\":true,\"sound\":0,\"vibration\":false}", 0, 0f, true, false)]
+    [InlineData("{\"openLevel\":1e99,\"bestScore\":1e99,\"sound\":false}", 0, 0f, false, true)]
+    [InlineData("{\"openLevel\":3,\"bestSc", 0, 0f, true, true)]
+    [InlineData("[3, 17.5, false, false]", 0, 0f, true, true)]
+    [InlineData("", 0, 0f, true, true)]
+    public void A_stored_record_from_elsewhere_keeps_what_it_can_and_the_fresh_values_for_the_rest(
+        string stored, int openLevel, float bestScore, bool sound, bool vibration)
+    {
+        _game.Store.SetString(Key, stored);
+
+        Assert.Equal(openLevel, GameDataBase.OpenLevel);
+        Assert.Equal(bestScore, GameDataBase.BestScore);
+        Assert.Equal(sound, GameDataBase.SoundOn);
+        Assert.Equal(vibration, GameDataBase.VibrationOn);
+        Assert.Equal(stored, _game.Store.GetString(Key, "")); // reading never writes
+    }
+}
