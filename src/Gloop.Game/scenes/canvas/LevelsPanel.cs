@@ -14,7 +14,7 @@ internal static class LevelsPanel
 
     public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts)
     {
-        GameObject panel = Screen("Levels", parent, UIPalette.Backdrop);
+        GameObject panel = FullScreenPanel("Levels", parent, UIPalette.Backdrop);
         GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(600f, 660f));
         AddImage(card, UIPalette.Panel);
         Transform t = card.Transform;

@@ -23,7 +23,7 @@ internal static class LoadingOverlay
         animator.UnscaledTime = true;
         loading._animator = animator;
 
-        GameObject fade = Screen("Fade", overlay.Transform, UIPalette.Fade);
+        GameObject fade = FullScreenPanel("Fade", overlay.Transform, UIPalette.Fade);
         Image image = fade.GetComponent<Image>()!;
         UIRect rect = fade.GetComponent<UIRect>()!;
         Action<float> alpha = a => image.Color = image.Color.WithAlpha(a);

@@ -27,7 +27,7 @@ internal static class ResultPanels
 
     private static Transform Card(string name, Transform parent, string title, out GameObject panel)
     {
-        panel = Screen(name, parent, UIPalette.Backdrop);
+        panel = FullScreenPanel(name, parent, UIPalette.Backdrop);
         GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 440f));
         AddImage(card, UIPalette.Panel);
         Transform t = card.Transform;

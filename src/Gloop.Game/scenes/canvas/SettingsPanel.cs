@@ -8,7 +8,7 @@ internal static class SettingsPanel
 {
     public static GameObject Build(Transform parent, UI ui, UISetting setting)
     {
-        GameObject panel = Screen("Setting", parent, UIPalette.Backdrop);
+        GameObject panel = FullScreenPanel("Setting", parent, UIPalette.Backdrop);
         panel.AddComponent<Setting>();
         GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(520f, 400f));
         AddImage(card, UIPalette.Panel);

@@ -10,7 +10,7 @@ internal static class StartPanel
 
     public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts, CanvasOptions options)
     {
-        GameObject panel = Screen("Ready", parent, UIPalette.Veil);
+        GameObject panel = FullScreenPanel("Ready", parent, UIPalette.Veil);
 
         Label("Title", panel.Transform, Top, new Vec2(0f, -56f), new Vec2(800f, 120f), "GLOOP", 112f, UIPalette.Text);
         Text caption = Label("LevelCaption", panel.Transform, Top, new Vec2(0f, -184f), new Vec2(400f, 56f), "", 40f, UIPalette.TextDim);

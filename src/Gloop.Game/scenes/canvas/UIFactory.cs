@@ -37,7 +37,7 @@ internal static class UIFactory
     }
 
     /// <summary>A full-screen panel behind its content: presses that miss the content stop on it.</summary>
-    public static GameObject Screen(string name, Transform parent, Rgba backdrop)
+    public static GameObject FullScreenPanel(string name, Transform parent, Rgba backdrop)
     {
         GameObject panel = Fill(name, parent);
         panel.GetComponent<UIRect>()!.BlocksPointer = true;
