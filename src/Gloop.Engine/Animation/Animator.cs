@@ -1,36 +1,86 @@
 namespace Gloop.Engine;
 
 /// <summary>
-/// Plays clips chosen by named triggers at a playback speed; a trigger starts the clip of that
-/// name from its beginning.
+/// Plays clips chosen by named triggers at a playback speed. A trigger starts the clip of that
+/// name from its beginning on the clip's layer, replacing what played there; the clip advances
+/// from the next Update on, writes its tracks, fires its events and stops at its end, leaving
+/// its last values in place. A trigger with no clip of that name does nothing but is recorded.
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    private struct Layer
+    {
+        public AnimationClip? Clip;
+        public float Time;
+        public bool Fresh;
+    }
+
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
-    private AnimationClip? _current;
-    private float _time;
+    private Layer[] _layers = new Layer[1];
 
     public float Speed { get; set; } = 1f;
-    public AnimationClip? CurrentClip => _current;
+
+    /// <summary>Runs on real time, so it plays on while the game's time is slowed or stopped.</summary>
+    public bool UnscaledTime { get; set; }
+
+    /// <summary>The clip started each time the animator is enabled (its default state), if any.</summary>
+    public string? EntryClip { get; set; }
+
     public string? LastTrigger { get; private set; }
 
-    public void AddClip(AnimationClip clip) => _clips[clip.Name] = clip;
+    public void AddClip(AnimationClip clip)
+    {
+        _clips[clip.Name] = clip;
+        if (clip.Layer >= _layers.Length) Array.Resize(ref _layers, clip.Layer + 1);
+    }
 
     public void SetTrigger(string name)
     {
         LastTrigger = name;
-        if (!_clips.TryGetValue(name, out AnimationClip? clip)) return;
-        _current = clip;
-        _time = -1e-6f;
+        if (_clips.TryGetValue(name, out AnimationClip? clip)) Play(clip);
+    }
+
+    /// <summary>True while the clip of that name is playing on its layer.</summary>
+    public bool IsPlaying(string name)
+    {
+        for (int i = 0; i < _layers.Length; i++)
+            if (_layers[i].Clip?.Name == name) return true;
+        return false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (EntryClip is not null && _clips.TryGetValue(EntryClip, out AnimationClip? clip)) Play(clip);
     }
 
     protected internal override void Update()
     {
-        if (_current is null) return;
-        float from = _time;
-        _time += Time.DeltaTime * Speed;
-        AnimationClip clip = _current;
-        clip.FireEvents(from, Math.Min(_time, clip.Length));
-        if (_time >= clip.Length && _current == clip) _current = null;
+        float delta = (UnscaledTime ? Engine.Time.RealDeltaTime : Engine.Time.DeltaTime) * Speed;
+        for (int i = 0; i < _layers.Length; i++) Advance(i, delta);
+    }
+
+    private void Play(AnimationClip clip)
+    {
+        ref Layer layer = ref _layers[clip.Layer];
+        layer.Clip = clip;
+        layer.Time = 0f;
+        layer.Fresh = true;
+    }
+
+    private void Advance(int index, float delta)
+    {
+        ref Layer layer = ref _layers[index];
+        AnimationClip? clip = layer.Clip;
+        if (clip is null) return;
+        float from = layer.Time;
+        bool first = layer.Fresh;
+        float to = MathF.Min(from + delta, clip.Length);
+        layer.Time = to;
+        layer.Fresh = false;
+        clip.Sample(to);
+        clip.FireEvents(from, to, first);
+        // An event may have started another clip here, or this one again.
+        layer = ref _layers[index];
+        if (layer.Clip == clip && !layer.Fresh && to >= clip.Length) layer.Clip = null;
     }
 }

@@ -1,11 +1,11 @@
 namespace Gloop.Engine;
 
-/// <summary>A clickable element whose bound calls run in binding order.</summary>
+/// <summary>A clickable element: a press and its release run the bound calls in binding order.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
 {
     private bool _pressed;
 
-    public List<Action> OnClick { get; } = new();
+    public ClickEvent OnClick { get; } = new();
     public bool Interactable { get; set; } = true;
 
     public void OnPointerDown() => _pressed = Interactable;
@@ -18,8 +18,5 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>Runs the bound calls, as a click does.</summary>
-    public void Click()
-    {
-        for (int i = 0; i < OnClick.Count; i++) OnClick[i]();
-    }
+    public void Click() => OnClick.Invoke();
 }

@@ -1,8 +1,10 @@
 namespace Gloop.Engine;
 
 /// <summary>
-/// The root of the on-screen UI. Positions are screen pixels, origin bottom-left, y up; the
-/// canvas scales its reference size to the window, and its transform's scale carries the factor.
+/// The root of the on-screen UI. Positions are screen pixels, origin bottom-left, y up. The
+/// canvas fits its reference size into the window (the smaller of the two ratios, so whatever
+/// fits the reference frame around its anchor stays on screen in any window shape), and its
+/// transform's scale carries that factor.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -17,4 +19,21 @@ public sealed class Canvas : Behaviour
             return MathF.Min(s.Width / ReferenceSize.X, s.Height / ReferenceSize.Y);
         }
     }
+
+    protected override void OnEnable()
+    {
+        SyncScale();
+        GameObject.World.Events.Canvas = this;
+    }
+
+    protected override void OnDisable()
+    {
+        EventSystem events = GameObject.World.Events;
+        if (events.Canvas == this) events.Canvas = null;
+    }
+
+    // The window may have been resized since the last frame.
+    protected internal override void Update() => SyncScale();
+
+    private void SyncScale() => Transform.LocalScale = new Vec3(ScaleFactor);
 }

@@ -13,7 +13,7 @@ public sealed class Text : Component
     public string Value { get; set; } = "";
     public Rgba Color { get; set; } = Rgba.White;
 
-    /// <summary>Height of a line in reference pixels.</summary>
+    /// <summary>Height of a line in reference pixels (times the scale the layout gives the element).</summary>
     public float FontSize { get; set; } = 32f;
     public TextAlign Align { get; set; } = TextAlign.Center;
 }

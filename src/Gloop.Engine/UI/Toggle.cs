@@ -1,13 +1,28 @@
 namespace Gloop.Engine;
 
-/// <summary>An on/off switch; a change runs the bound value-changed calls.</summary>
+/// <summary>
+/// An on/off switch; a click flips it, and every change of the value runs the bound calls.
+/// Its <see cref="Graphic"/> (the "on" look) is shown exactly while it is on.
+/// </summary>
 public sealed class Toggle : Component, IPointerDownHandler, IPointerUpHandler
 {
     private bool _isOn;
     private bool _pressed;
+    private GameObject? _graphic;
 
-    public List<Action<bool>> OnValueChanged { get; } = new();
+    public ValueChangedEvent OnValueChanged { get; } = new();
 
+    public GameObject? Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            _graphic?.SetActive(_isOn);
+        }
+    }
+
+    /// <summary>Setting a different value runs the bound calls; setting the same one does nothing.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -15,7 +30,8 @@ public sealed class Toggle : Component, IPointerDownHandler, IPointerUpHandler
         {
             if (_isOn == value) return;
             _isOn = value;
-            for (int i = 0; i < OnValueChanged.Count; i++) OnValueChanged[i](value);
+            _graphic?.SetActive(value);
+            OnValueChanged.Invoke(value);
         }
     }
 

@@ -1,0 +1,32 @@
+namespace Gloop.Engine;
+
+/// <summary>Keyframes of one value, written through a setter; linear between keys, held beyond the ends.</summary>
+internal sealed class AnimationTrack
+{
+    private readonly Action<float> _setter;
+    private readonly Keyframe[] _keys;
+
+    public AnimationTrack(Action<float> setter, Keyframe[] keys)
+    {
+        if (keys.Length == 0) throw new ArgumentException("A track needs at least one keyframe.", nameof(keys));
+        _setter = setter;
+        _keys = (Keyframe[])keys.Clone();
+        Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
+    }
+
+    public void Apply(float time) => _setter(Evaluate(time));
+
+    public float Evaluate(float time)
+    {
+        Keyframe[] k = _keys;
+        if (time <= k[0].Time) return k[0].Value;
+        for (int i = 1; i < k.Length; i++)
+        {
+            if (time > k[i].Time) continue;
+            Keyframe a = k[i - 1], b = k[i];
+            float span = b.Time - a.Time;
+            return span <= 0f ? b.Value : a.Value + (b.Value - a.Value) * ((time - a.Time) / span);
+        }
+        return k[^1].Value;
+    }
+}

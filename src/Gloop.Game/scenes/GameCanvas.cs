@@ -1,0 +1,93 @@
+using Gloop.Engine;
+using static Gloop.Game.UIFactory;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// Builds the canvas that both game scenes use, laid out on a 1280×720 reference frame with
+/// anchors, so it fits any window shape. Children are in drawing order, which is also the order
+/// presses are tested in from the top: the tap area lies at the bottom, under every button, and
+/// the loading fade on top of everything.
+/// </summary>
+public static class GameCanvas
+{
+    private const float ScoreTextLife = 1f;
+    private const float ScoreTextSpeed = 55f;
+    private static readonly Vec2 ScoreTextOffsetX = new(-20f, 20f);
+    private static readonly Vec2 ScoreTextOffsetY = new(0f, 20f);
+
+    /// <summary>
+    /// Creates the canvas in <paramref name="world"/> and makes its tap area the target of key
+    /// and gamepad taps. Call it from a scene's build; called outside one, it wakes what it built
+    /// itself. The scene also needs a <see cref="ColorManager"/> (see <see cref="ComboPalette"/>),
+    /// a <see cref="ScoreCounter"/>, a <see cref="Generator"/> and the slime.
+    /// </summary>
+    public static GameCanvasParts Build(World world, CanvasOptions options)
+    {
+        world.BeginConstruction();
+
+        var root = new GameObject("Canvas");
+        root.AddComponent<UIRect>().Stretch = true;
+        Canvas canvas = root.AddComponent<Canvas>();
+        UI ui = root.AddComponent<UI>();
+        UIShortcuts shortcuts = root.AddComponent<UIShortcuts>();
+        UISetting setting = root.AddComponent<UISetting>();
+        UIScoreManager scoreTexts = root.AddComponent<UIScoreManager>();
+        shortcuts._ui = ui;
+        Transform t = root.Transform;
+
+        GameObject tapObject = Fill("TapArea", t);
+        UIHideButtonClickDown tapArea = tapObject.AddComponent<UIHideButtonClickDown>();
+        tapArea._OnClick.AddListener(ui.OnJump);
+        world.Events.TapTarget = tapArea;
+
+        // Every panel but the start panel is built hidden, so nothing on them wakes before it is shown.
+        ui._game = HudPanel.Build(t, out UIScore score, scoreTexts._addScoreTexts);
+        ui._ready = StartPanel.Build(t, ui, shortcuts, options);
+        ui._win = ResultPanels.BuildWin(t, ui);
+        ui._lose = ResultPanels.BuildLose(t, ui);
+        ui._levels = LevelsPanel.Build(t, ui, shortcuts);
+        ui._setting = SettingsPanel.Build(t, ui, setting);
+        HideAll(ui._game, ui._win, ui._lose, ui._levels, ui._setting);
+
+        scoreTexts._canvas = t;
+        scoreTexts._timeLife = ScoreTextLife;
+        scoreTexts._speed = ScoreTextSpeed;
+        scoreTexts._randomOffset = ScoreTextOffsetX;
+        scoreTexts._randomOffsetY = ScoreTextOffsetY;
+
+        GameObject fps = BuildFps(t);
+        fps.SetActive(options.ShowFps);
+        shortcuts._fps = fps;
+
+        UILoading loading = LoadingOverlay.Build(t);
+
+        world.EndConstruction();
+        return new GameCanvasParts
+        {
+            Root = root,
+            Canvas = canvas,
+            UI = ui,
+            Shortcuts = shortcuts,
+            TapArea = tapArea,
+            Score = score,
+            ScoreTexts = scoreTexts,
+            Loading = loading,
+            Fps = fps,
+        };
+    }
+
+    private static GameObject BuildFps(Transform parent)
+    {
+        GameObject pill = Element("FPS", parent, BottomLeft, new Vec2(12f, 12f), new Vec2(560f, 36f));
+        AddImage(pill, UIPalette.Panel);
+        Text text = AddText(Fill("Text", pill.Transform), "", 22f, UIPalette.Text, TextAlign.Left);
+        pill.AddComponent<FPS>()._text = text;
+        return pill;
+    }
+
+    private static void HideAll(params GameObject[] panels)
+    {
+        foreach (GameObject panel in panels) panel.SetActive(false);
+    }
+}

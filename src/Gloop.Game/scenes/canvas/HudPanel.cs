@@ -1,0 +1,75 @@
+using Gloop.Engine;
+using static Gloop.Game.UIFactory;
+
+namespace Gloop.Game;
+
+/// <summary>The in-game panel: level caption top left, score and combo top centre, best score top right, floating texts.</summary>
+internal static class HudPanel
+{
+    public const int FloatingTexts = 12;
+    private const int RingIcons = 3;
+    private static readonly string[] RingStepIcons = { "ring", "circle" };
+    private const string RingLostIcon = "ring";
+
+    public static GameObject Build(Transform parent, out UIScore score, List<Text> floatingTexts)
+    {
+        GameObject panel = Fill("Game", parent);
+
+        GameObject caption = Element("LevelCaption", panel.Transform, TopLeft, new Vec2(20f, -20f), new Vec2(240f, 64f));
+        AddImage(caption, UIPalette.Panel);
+        caption.AddComponent<UILevelText>()._level = AddText(Fill("Text", caption.Transform), "", 34f, UIPalette.Text);
+
+        score = BuildScore(panel.Transform);
+        BuildBest(panel.Transform);
+
+        for (int i = 0; i < FloatingTexts; i++)
+        {
+            GameObject floating = Element("ScoreText" + i, panel.Transform, Center, Vec2.Zero, new Vec2(200f, 48f));
+            floating.GetComponent<UIRect>()!.Free = true;
+            floatingTexts.Add(AddText(floating, "", 40f, UIPalette.Text));
+            floating.SetActive(false);
+        }
+        return panel;
+    }
+
+    private static UIScore BuildScore(Transform parent)
+    {
+        GameObject display = Fill("Score", parent);
+        UIScore score = display.AddComponent<UIScore>();
+        Animator animator = display.AddComponent<Animator>();
+
+        GameObject scorePill = Element("ScorePill", parent, Top, new Vec2(0f, -20f), new Vec2(360f, 96f));
+        AddImage(scorePill, UIPalette.Panel);
+        score._score = AddText(Fill("Value", scorePill.Transform), "0.0", 64f, UIPalette.Text);
+
+        GameObject comboPill = Element("ComboPill", parent, Top, new Vec2(0f, -128f), new Vec2(300f, 60f));
+        AddImage(comboPill, UIPalette.Panel);
+        var rings = new Image[RingIcons];
+        for (int i = 0; i < RingIcons; i++)
+        {
+            GameObject ring = Element("Ring" + i, comboPill.Transform, Left, new Vec2(20f + i * 44f, 0f), new Vec2(36f, 36f));
+            rings[i] = AddImage(ring, UIPalette.Text, RingStepIcons[0]);
+        }
+        score._combo = AddText(Element("Multiplier", comboPill.Transform, Right, new Vec2(-18f, 0f), new Vec2(150f, 52f)),
+            "x1.0", 42f, ComboPalette.Steps[0], TextAlign.Right);
+        score._rings = rings;
+        score._colors = ComboPalette.Steps;
+        score._icons = RingStepIcons;
+        score._iconsLost = RingLostIcon;
+        score._colorLost = ComboPalette.Lost;
+        score._animator = animator;
+        ScoreDisplayClips.AddTo(animator, score, scorePill.Transform, comboPill.Transform);
+        return score;
+    }
+
+    private static void BuildBest(Transform parent)
+    {
+        GameObject pill = Element("BestScore", parent, TopRight, new Vec2(-20f, -20f), new Vec2(220f, 96f));
+        AddImage(pill, UIPalette.Panel);
+        UIBestScore best = pill.AddComponent<UIBestScore>();
+        best._label = Label("Label", pill.Transform, Top, new Vec2(0f, -8f), new Vec2(200f, 30f), "BEST", 24f, UIPalette.TextDim);
+        best._score = Label("Value", pill.Transform, Bottom, new Vec2(0f, 10f), new Vec2(200f, 48f), "0.0", 40f, UIPalette.TextDim);
+        best._base = UIPalette.TextDim;
+        best._newBest = UIPalette.Best;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Gloop.Engine;
+using static Gloop.Game.UIFactory;
+
+namespace Gloop.Game;
+
+/// <summary>The level choice: a grid of numbered buttons and a close button.</summary>
+internal static class LevelsPanel
+{
+    public const int LevelCount = 20;
+    private const int Columns = 5;
+    private const float Cell = 88f;
+    private const float Pitch = 108f;
+
+    public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts)
+    {
+        GameObject panel = FullScreenPanel("Levels", parent, UIPalette.Backdrop);
+        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(600f, 660f));
+        AddImage(card, UIPalette.Panel);
+        Transform t = card.Transform;
+        Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(500f, 64f), "LEVELS", 52f, UIPalette.Text);
+
+        int rows = (LevelCount + Columns - 1) / Columns;
+        for (int level = 0; level < LevelCount; level++)
+        {
+            int id = level;
+            float x = (level % Columns - (Columns - 1) * 0.5f) * Pitch;
+            float y = ((rows - 1) * 0.5f - level / Columns) * Pitch - 10f;
+            bool current = id == GameLevel.Level;
+            TextButton("Level" + (id + 1), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
+                (id + 1).ToString(CultureInfo.InvariantCulture), current ? UIPalette.Play : UIPalette.Quiet,
+                current ? UIPalette.Ink : UIPalette.Text, () => ui.OnLoadLevel(id));
+        }
+
+        TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, shortcuts.ToggleLevels);
+        return panel;
+    }
+}

@@ -1,0 +1,45 @@
+using Gloop.Engine;
+using static Gloop.Game.UIFactory;
+
+namespace Gloop.Game;
+
+/// <summary>The win and lose panels: a card with the final score, the new-best marker and the way on.</summary>
+internal static class ResultPanels
+{
+    private static readonly Vec2 ButtonSize = new(230f, 76f);
+
+    public static GameObject BuildWin(Transform parent, UI ui)
+    {
+        Transform card = Card("Win", parent, "LEVEL COMPLETE!", out GameObject panel);
+        TextButton("Restart", card, Bottom, new Vec2(-130f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
+        // The next level's course has to be laid out, so the button loads it; raising "next level" alone would only recolour this one.
+        TextButton("Next", card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL", UIPalette.Go, UIPalette.Ink,
+            () => ui.OnLoadLevel(GameLevel.Level + 1));
+        return panel;
+    }
+
+    public static GameObject BuildLose(Transform parent, UI ui)
+    {
+        Transform card = Card("Lose", parent, "GAME OVER", out GameObject panel);
+        TextButton("Restart", card, Bottom, new Vec2(0f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
+        return panel;
+    }
+
+    private static Transform Card(string name, Transform parent, string title, out GameObject panel)
+    {
+        panel = FullScreenPanel(name, parent, UIPalette.Backdrop);
+        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 440f));
+        AddImage(card, UIPalette.Panel);
+        Transform t = card.Transform;
+        Label("Title", t, Top, new Vec2(0f, -32f), new Vec2(520f, 72f), title, 56f, UIPalette.Text);
+        Label("ScoreLabel", t, Top, new Vec2(0f, -112f), new Vec2(300f, 34f), "SCORE", 28f, UIPalette.TextDim);
+
+        UIScoreOnly result = card.AddComponent<UIScoreOnly>();
+        result._score = Label("Score", t, Top, new Vec2(0f, -148f), new Vec2(500f, 96f), "0.0", 80f, UIPalette.Text);
+        GameObject marker = Element("NewBest", t, Top, new Vec2(0f, -250f), new Vec2(220f, 48f));
+        AddImage(marker, UIPalette.Best);
+        AddText(Fill("Caption", marker.Transform), "NEW BEST!", 30f, UIPalette.Ink);
+        result._bestScore = marker;
+        return t;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The frame-rate readout: after a start delay, every frame's rate feeds the lowest and the
+/// highest, and every interval the readout is written with a running mean of those readouts.
+/// </summary>
+public sealed class FPS : Behaviour
+{
+    internal Text _text = null!;
+    private float min;
+    private float max;
+    private float avg;
+    private float summ;
+    private float count;
+    internal float _timeDelayStart = 1f;
+    internal float _interval = 0.1f;
+    private float _timeStart;
+    private float _timeLastUpdate;
+
+    protected override void Awake()
+    {
+        min = float.MaxValue;
+        max = 0f;
+        _timeStart = Time.GameTime;
+    }
+
+    protected override void Update()
+    {
+        if (Time.GameTime - _timeStart < _timeDelayStart) return;
+        // A frame of no game time (time scale 0) gives an infinite rate, which then stands as the highest.
+        float rate = 1f / Time.DeltaTime;
+        if (rate < min) min = rate;
+        else if (rate > max) max = rate;
+        if (Time.GameTime - _timeLastUpdate <= _interval) return;
+        summ += rate;
+        count += 1f;
+        avg = summ / count;
+        _text.Value = string.Create(CultureInfo.InvariantCulture, $"FPS:{rate:F1} (min:{min:F0} avg:{avg:F0} max:{max:F0}) ");
+        _timeLastUpdate = Time.GameTime;
+    }
+}

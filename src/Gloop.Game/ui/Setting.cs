@@ -1,0 +1,8 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>Marks the settings panel; it has nothing to do.</summary>
+public sealed class Setting : Behaviour
+{
+}

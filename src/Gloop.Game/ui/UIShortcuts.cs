@@ -1,0 +1,28 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The canvas's hooks for the host's keys (Escape, the frame-rate key) and the level-choice
+/// toggle that the canvas's own buttons use. Opening the level choice pauses the run; when it
+/// closes on a run that was in play, the start panel comes back so its play control carries
+/// the run on (hiding the choice alone leaves the status at Pause, where taps do nothing).
+/// </summary>
+public sealed class UIShortcuts : Behaviour
+{
+    internal UI _ui = null!;
+    internal GameObject _fps = null!;
+    private bool _resumeOnClose;
+
+    public void ToggleLevels()
+    {
+        bool opening = !_ui._levels.ActiveSelf;
+        if (opening) _resumeOnClose = GameStatus.GetStatus == StatusGame.Play;
+        _ui.OnPanelLevels();
+        if (opening || !_resumeOnClose) return;
+        _resumeOnClose = false;
+        _ui._ready.SetActive(true);
+    }
+
+    public void ToggleFps() => _fps.SetActive(!_fps.ActiveSelf);
+}

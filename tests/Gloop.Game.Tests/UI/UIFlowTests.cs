@@ -1,0 +1,152 @@
+using Gloop.Engine;
+
+namespace Gloop.Game.Tests.Ui;
+
+public sealed class UIFlowTests
+{
+    private static bool[] PanelStates(UI ui) =>
+        new[] { ui._ready.ActiveSelf, ui._game.ActiveSelf, ui._win.ActiveSelf, ui._lose.ActiveSelf, ui._levels.ActiveSelf, ui._setting.ActiveSelf };
+
+    [Fact]
+    public void A_run_shows_start_then_game_then_lose_and_a_restart_reloads_the_scene_into_its_start_state()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        Assert.Equal(new[] { true, false, false, false, false, false }, PanelStates(ui));
+        Assert.Same(scene.Parts.TapArea, f.World.Events.TapTarget);
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Play"));
+        Assert.Equal(new[] { false, true, false, false, false, false }, PanelStates(ui));
+        Assert.Equal(StatusGame.Play, GameStatus.GetStatus);
+
+        GameEvents.PlayerDead();
+        Assert.Equal(new[] { false, false, false, true, false, false }, PanelStates(ui));
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Lose/Card/Restart"));
+        Assert.Equal(StatusGame.Ready, GameStatus.GetStatus);
+        f.StepSeconds(0.5f);
+
+        Assert.False(ui.IsAlive);
+        Assert.NotSame(ui, scene.Parts.UI);
+        Assert.Equal(new[] { true, false, false, false, false, false }, PanelStates(scene.Parts.UI));
+        Assert.Same(scene.Parts.TapArea, f.World.Events.TapTarget);
+    }
+
+    [Fact]
+    public void A_win_adds_its_panel_over_the_game_and_next_level_loads_the_following_level()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        scene.Parts.UI.OnStart();
+
+        GameEvents.Win();
+        Assert.Equal(new[] { false, true, true, false, false, false }, PanelStates(scene.Parts.UI));
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Win/Card/Next"));
+        f.StepSeconds(0.5f);
+
+        Assert.Equal(1, GameLevel.Level);
+        Assert.Equal("LEVEL 2", CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Levels_panel_twice_pauses_and_stops_time_then_gives_time_back_but_stays_paused()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        ui.OnStart();
+        int pauses = 0;
+        void CountPause() => pauses++;
+        GameEvents.OnPause += CountPause;
+        try
+        {
+            ui.OnPanelLevels();
+            Assert.True(ui._levels.ActiveSelf);
+            Assert.Equal((1, 0f, StatusGame.Pause), (pauses, Time.TimeScale, GameStatus.GetStatus));
+
+            ui.OnPanelLevels();
+            Assert.False(ui._levels.ActiveSelf);
+            Assert.Equal((1, 1f, StatusGame.Pause), (pauses, Time.TimeScale, GameStatus.GetStatus));
+        }
+        finally
+        {
+            GameEvents.OnPause -= CountPause;
+        }
+    }
+
+    [Fact]
+    public void Closing_the_levels_panel_mid_run_brings_back_the_play_control_which_carries_the_run_on()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        ui.OnStart();
+
+        scene.Parts.Shortcuts.ToggleLevels();
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Levels/Card/Close"));
+        Assert.Equal(new[] { true, true, false, false, false, false }, PanelStates(ui));
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Play"));
+        Assert.Equal((StatusGame.Play, 1f), (GameStatus.GetStatus, Time.TimeScale));
+        Assert.False(ui._ready.ActiveSelf);
+
+        // After a death there is no run to carry on: the lose panel stays the way forward.
+        GameEvents.PlayerDead();
+        scene.Parts.Shortcuts.ToggleLevels();
+        scene.Parts.Shortcuts.ToggleLevels();
+        Assert.Equal(new[] { false, false, false, true, false, false }, PanelStates(ui));
+    }
+
+    [Fact]
+    public void A_level_chosen_while_time_stands_still_loads_that_level_at_normal_speed()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        ui.OnStart();
+        f.Step();
+        ui.OnPanelLevels();
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Levels/Card/Level3"));
+        Assert.Equal("LEVEL 3", CanvasProbe.Find(scene.Parts.Root, "Game/LevelCaption/Text").GetComponent<Text>()!.Value);
+        f.StepSeconds(0.5f);
+
+        Assert.False(ui.IsAlive);
+        Assert.Equal((2, 1f, StatusGame.Ready), (GameLevel.Level, Time.TimeScale, GameStatus.GetStatus));
+    }
+
+    [Fact]
+    public void Mode_buttons_reset_the_level_and_load_their_scene()
+    {
+        var levelScene = new CanvasTestScene();
+        var endlessScene = new CanvasTestScene { Endless = true };
+        using var f = new GameFixture(levelScene, endlessScene);
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        GameLevel.SetLevel(7);
+
+        CanvasProbe.Click(f.World, levelScene.Parts.Canvas, CanvasProbe.Find(levelScene.Parts.Root, "Ready/Mode1"));
+        f.Step();
+
+        Assert.Equal((1, 0), (f.World.ActiveSceneIndex, GameLevel.Level));
+        f.Step();
+        Assert.Equal("Infinity", CanvasProbe.Find(endlessScene.Parts.Root, "Ready/LevelCaption").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Fps_readout_is_hidden_unless_asked_for_and_its_key_toggles_it()
+    {
+        var hidden = new CanvasTestScene();
+        using (GameFixture f = hidden.Load())
+        {
+            Assert.False(hidden.Parts.Fps.ActiveSelf);
+            hidden.Parts.Shortcuts.ToggleFps();
+            Assert.True(hidden.Parts.Fps.ActiveSelf);
+        }
+
+        var shown = new CanvasTestScene { Options = new CanvasOptions { ShowFps = true } };
+        using (shown.Load()) Assert.True(shown.Parts.Fps.ActiveSelf);
+    }
+}

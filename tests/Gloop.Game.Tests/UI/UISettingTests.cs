@@ -1,0 +1,42 @@
+using Gloop.Engine;
+
+namespace Gloop.Game.Tests.Ui;
+
+public sealed class UISettingTests
+{
+    [Fact]
+    public void Switches_show_the_saved_values_and_a_click_logs_and_stores_the_new_one()
+    {
+        var scene = new CanvasTestScene();
+        using var f = new GameFixture(scene);
+        GameDataBase.VibrationOn = false;
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        scene.Parts.UI.OnPanelSetting();
+        Toggle sound = CanvasProbe.Find(scene.Parts.Root, "Setting/Card/SoundToggle").GetComponent<Toggle>()!;
+        Toggle vibration = CanvasProbe.Find(scene.Parts.Root, "Setting/Card/VibrationToggle").GetComponent<Toggle>()!;
+        Assert.Equal((true, false), (sound.IsOn, vibration.IsOn));
+        f.Lines.Clear();
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, sound.GameObject);
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, vibration.GameObject);
+
+        Assert.Equal(new[] { "Sound:False", "Vibration:True" }, f.Lines);
+        GameDataBase.Unload();
+        Assert.Equal((false, true), (GameDataBase.SoundOn, GameDataBase.VibrationOn));
+    }
+
+    [Fact]
+    public void Settings_panel_opens_and_closes_without_touching_time_or_status()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Settings"));
+        Assert.True(ui._setting.ActiveSelf);
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Setting/Card/Close"));
+
+        Assert.Equal((false, 1f, StatusGame.Ready), (ui._setting.ActiveSelf, Time.TimeScale, GameStatus.GetStatus));
+    }
+}
