@@ -3,7 +3,7 @@ namespace Gloop.Game;
 /// <summary>Names of the canvas objects that the autoplay bot and the headless runner press, as a player would.</summary>
 public static class GameCanvasNames
 {
-    public const string PlayButton = "PlayButton";
-    public const string RestartButton = "RestartButton";
-    public const string NextLevelButton = "NextLevelButton";
+    public const string PlayButton = "Play";
+    public const string RestartButton = "Restart";
+    public const string NextLevelButton = "Next";
 }

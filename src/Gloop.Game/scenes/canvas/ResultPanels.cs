@@ -11,9 +11,9 @@ internal static class ResultPanels
     public static GameObject BuildWin(Transform parent, UI ui)
     {
         Transform card = Card("Win", parent, "LEVEL COMPLETE!", out GameObject panel);
-        TextButton("Restart", card, Bottom, new Vec2(-130f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
+        TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(-130f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         // The next level's course has to be laid out, so the button loads it; raising "next level" alone would only recolour this one.
-        TextButton("Next", card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL", UIPalette.Go, UIPalette.Ink,
+        TextButton(GameCanvasNames.NextLevelButton, card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL", UIPalette.Go, UIPalette.Ink,
             () => ui.OnLoadLevel(GameLevel.Level + 1));
         return panel;
     }
@@ -21,7 +21,7 @@ internal static class ResultPanels
     public static GameObject BuildLose(Transform parent, UI ui)
     {
         Transform card = Card("Lose", parent, "GAME OVER", out GameObject panel);
-        TextButton("Restart", card, Bottom, new Vec2(0f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
+        TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(0f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         return panel;
     }
 

@@ -16,7 +16,7 @@ internal static class StartPanel
         Text caption = Label("LevelCaption", panel.Transform, Top, new Vec2(0f, -184f), new Vec2(400f, 56f), "", 40f, UIPalette.TextDim);
         caption.GameObject.AddComponent<UILevelText>()._level = caption;
 
-        Button play = IconButton("Play", panel.Transform, Center, new Vec2(0f, -16f), 200f, "play", UIPalette.Play, UIPalette.Ink, ui.OnStart);
+        Button play = IconButton(GameCanvasNames.PlayButton, panel.Transform, Center, new Vec2(0f, -16f), 200f, "play", UIPalette.Play, UIPalette.Ink, ui.OnStart);
         Label("Hint", play.Transform, Bottom, new Vec2(0f, -44f), new Vec2(400f, 36f), "TAP OR SPACE TO JUMP", 26f, UIPalette.TextDim);
 
         IReadOnlyList<ModeChoice> modes = options.Modes;
