@@ -14,6 +14,9 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const float SolidOpacity = 0.999f;
 
+    // A cached Comparison: sorting through an IComparer would allocate a delegate per call.
+    private static readonly Comparison<Drawable> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly SurfaceShader _surface = new();
     private readonly EffectShader _effects = new();
@@ -78,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
                 Vec3.DistanceSquared(model.Translation, eye));
             (opacity < SolidOpacity ? _seeThrough : _solid).Add(d);
         }
-        _seeThrough.Sort(FarthestFirst.Instance);
+        _seeThrough.Sort(FarthestFirst);
     }
 
     private void DrawEffects(World world, FrameScene scene, in CameraView view)
@@ -110,10 +113,4 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct Drawable(Matrix4x4 Model, PrimitiveMesh Mesh, Color Color, Vec3 Emission, bool Lit, float DistanceSquared);
 
-    private sealed class FarthestFirst : IComparer<Drawable>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(Drawable a, Drawable b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }
