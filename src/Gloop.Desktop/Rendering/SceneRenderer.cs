@@ -112,5 +112,4 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private readonly record struct Drawable(Matrix4x4 Model, PrimitiveMesh Mesh, Color Color, Vec3 Emission, bool Lit, float DistanceSquared);
-
 }
