@@ -12,12 +12,12 @@ namespace Gloop.Desktop.Input;
 /// </summary>
 public sealed class PointerRouter
 {
+    /// <summary>Key and gamepad sources that can hold a tap at once: 0 is Space, 1..4 the pads.</summary>
+    public const int TapSources = 5;
+
+    private readonly bool[] _tapHeld = new bool[TapSources];
     private Component? _pointerTarget;
     private bool _pointerOnField;
-    private readonly bool[] _tapHeld = new bool[TapSources];
-
-    /// <summary>Key and gamepad sources that can hold a tap at once (Space and four pads).</summary>
-    public const int TapSources = 5;
 
     public void PointerDown(List<UIElement> layout, Vec2 canvasPoint, EventSystem events)
     {
