@@ -65,7 +65,7 @@ internal static class ShaderSources
                 float sky = 0.5 + 0.5 * n.y;
                 vec3 toEye = normalize(viewPos - fragPosition);
                 float highlight = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
-                color = base * (ambient * mix(0.75, 1.15, sky) + lightColor * diffuse) + lightColor * highlight;
+                color = base * (ambient * mix(0.7, 1.05, sky) + lightColor * diffuse) + lightColor * highlight;
             }
             color += emission;
             finalColor = vec4(applyFog(color, fragPosition), colDiffuse.a);

@@ -25,7 +25,7 @@ internal sealed class ShowcaseScene : SceneDefinition
     {
         world.Render.FogColor = Fog;
         world.Render.FogDensity = 0.03f;
-        world.Render.AmbientColor = new Rgba(0.45f, 0.42f, 0.55f);
+        world.Render.AmbientColor = new Rgba(0.42f, 0.40f, 0.52f);
 
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Fog;
@@ -35,7 +35,7 @@ internal sealed class ShowcaseScene : SceneDefinition
 
         var light = new GameObject("Sun").AddComponent<Light>();
         light.Color = new Rgba(1f, 0.96f, 0.9f);
-        light.Intensity = 0.85f;
+        light.Intensity = 0.8f;
         light.Transform.Rotation = Rotation.LookRotation(new Vec3(0.45f, -0.8f, 0.4f), Vec3.UnitY);
 
         Vec3[] stops = BuildCourse();
@@ -110,7 +110,7 @@ internal sealed class ShowcaseScene : SceneDefinition
         var trail = slime.AddComponent<TrailRenderer>();
         trail.Time = 0.45f;
         trail.StartWidth = 0.7f;
-        trail.StartColor = new Rgba(0.6f, 1f, 0.5f, 0.8f);
+        trail.StartColor = new Rgba(0.55f, 1f, 0.45f, 0.95f);
         trail.EndColor = new Rgba(0.6f, 1f, 0.5f, 0f);
 
         var sparkle = slime.AddComponent<ParticleSystem>();
