@@ -27,6 +27,7 @@ public sealed class DesktopApp
     private readonly DesktopOptions _options;
     private readonly UserFolders _folders;
     private readonly CameraShake _shake = new();
+    private readonly RaylibScreenshotCopies _raylibCopies = new();
     private bool _screenshotWanted;
 
     public DesktopApp(DesktopOptions options, UserFolders folders)
@@ -120,9 +121,10 @@ public sealed class DesktopApp
             scene.Draw(world, frame, _shake.Offset);
             canvas.Draw(frame.Canvases, world.Screen);
             if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
-            if (_screenshotWanted) SaveUserScreenshot();
+            DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
             Raylib.EndDrawing();
+            if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;
         }
         return exitCode;
@@ -163,11 +165,13 @@ public sealed class DesktopApp
         canvas.DrawLabel(resume, new Rectangle(0f, h * 0.5f + 30f * scale, w, 50f * scale), 34f * scale, TextAlign.Center, new Color(230, 225, 245, 255));
     }
 
-    private void SaveUserScreenshot()
+    /// <summary>Saves the F12 screenshot; gives the time it was taken (less a second for coarse file clocks).</summary>
+    private DateTime SaveUserScreenshot()
     {
         _screenshotWanted = false;
-        string path = Path.Combine(_folders.Screenshots, $"gloop-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        SaveScreenshot(path);
+        DateTime taken = DateTime.UtcNow;
+        SaveScreenshot(Path.Combine(_folders.Screenshots, $"gloop-{taken.ToLocalTime():yyyyMMdd-HHmmss-fff}.png"));
+        return taken.AddSeconds(-1);
     }
 
     private static bool SaveScreenshot(string path)
