@@ -7,6 +7,9 @@ namespace Gloop.Engine;
 /// </summary>
 public sealed class Material
 {
+    public const string AlphaProperty = "_Alpha";
+    public const string EmissionProperty = "_Emission";
+
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Rgba> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vec4> _vectors = new(StringComparer.Ordinal);
@@ -23,6 +26,7 @@ public sealed class Material
         Name = source.Name;
         Color = source.Color;
         Shading = source.Shading;
+        AlphaMode = source.AlphaMode;
         foreach (var p in source._floats) _floats[p.Key] = p.Value;
         foreach (var p in source._colors) _colors[p.Key] = p.Value;
         foreach (var p in source._vectors) _vectors[p.Key] = p.Value;
@@ -31,6 +35,24 @@ public sealed class Material
     public string Name { get; set; }
     public Rgba Color { get; set; }
     public Shading Shading { get; set; } = Shading.Lit;
+    public AlphaMode AlphaMode { get; set; } = AlphaMode.Opacity;
+
+    /// <summary>
+    /// How much of the surface shows, 0..1: the main colour's alpha times what "_Alpha" says
+    /// under <see cref="AlphaMode"/> (a material without "_Alpha" is as its colour says).
+    /// </summary>
+    public float Opacity
+    {
+        get
+        {
+            float a = Math.Clamp(Color.A, 0f, 1f);
+            if (AlphaMode == AlphaMode.Ignored || !_floats.TryGetValue(AlphaProperty, out float alpha)) return a;
+            return a * Math.Clamp(AlphaMode == AlphaMode.Vanish ? 1f - alpha : alpha, 0f, 1f);
+        }
+    }
+
+    /// <summary>The glow added to the lit colour: "_Emission", or none.</summary>
+    public Rgba Emission => GetColor(EmissionProperty);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;

@@ -31,8 +31,11 @@ public sealed class TrailRenderer : Renderer
 
     public void Clear() => _count = 0;
 
-    /// <summary>Drops expired points and adds the object's current position; the engine calls it once per frame.</summary>
-    internal void Record(float now)
+    /// <summary>
+    /// Drops expired points and adds the object's current position at game time
+    /// <paramref name="now"/>; the host calls it once per stepped frame, after the step.
+    /// </summary>
+    public void Record(float now)
     {
         while (_count > 0 && now - _times[_start] > Time)
         {

@@ -1,0 +1,187 @@
+using Gloop.Desktop.Audio;
+using Gloop.Desktop.Input;
+using Gloop.Desktop.Platform;
+using Gloop.Desktop.Rendering;
+using Gloop.Desktop.UI;
+using Gloop.Engine;
+using Raylib_cs;
+
+namespace Gloop.Desktop.App;
+
+/// <summary>
+/// The desktop host: opens the window and runs a world in it. Each frame it reads the window
+/// keys, hands the player's presses to the game, steps the world once with the frame's time,
+/// then draws the 3D view, the canvases and any overlay from the engine's data.
+/// </summary>
+public sealed class DesktopApp
+{
+    public const string Title = "Gloop";
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    /// <summary>Only a safety cap for drivers that ignore vsync.</summary>
+    private const int FrameRateCap = 240;
+
+    private static readonly Color PauseShade = new(20, 16, 36, 150);
+
+    private readonly DesktopOptions _options;
+    private readonly UserFolders _folders;
+    private readonly CameraShake _shake = new();
+    private readonly RaylibScreenshotCopies _raylibCopies = new();
+    private bool _screenshotWanted;
+
+    public DesktopApp(DesktopOptions options, UserFolders folders)
+    {
+        _options = options;
+        _folders = folders;
+    }
+
+    /// <summary>Runs when the player presses Escape; the game's levels panel binds here.</summary>
+    public Action? OnEscape { get; set; }
+
+    /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
+    public int Run(World world)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            // Escape belongs to the game (it opens the levels panel); only closing the window quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(FrameRateCap);
+            return RunWindow(world);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+            return 1;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow(World world)
+    {
+        IAudioOutput audio = RaylibAudio.Open();
+        try
+        {
+            world.Audio = audio;
+            world.Platform = new DesktopPlatform(_shake);
+            return Loop(world);
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private int Loop(World world)
+    {
+        using var scene = new SceneRenderer();
+        using var canvas = new CanvasRenderer();
+        using var pausedLabel = new NativeText("Paused");
+        using var resumeLabel = new NativeText("Click to continue");
+        var frame = new FrameScene();
+        var input = new DesktopInput();
+        var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
+
+        UpdateScreen(world);
+        world.LoadSceneImmediately(0);
+        float steppedSeconds = 0f;
+        float lastTrailTime = float.NegativeInfinity;
+        int exitCode = 0;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            float delta = Raylib.GetFrameTime();
+            bool spentOnResume = pause.Update(IsAway(), DesktopInput.AnyPress());
+            HandleWindowKeys(pause.IsPaused);
+            UpdateScreen(world);
+            if (!pause.IsPaused)
+            {
+                if (!spentOnResume) input.Deliver(world, canvas.Layout);
+                world.Step(delta);
+                steppedSeconds += delta;
+            }
+            frame.Gather(world);
+            lastTrailTime = RecordTrails(frame, world.Clock.GameTime, lastTrailTime);
+            _shake.Advance(delta);
+
+            bool quitting = _options.QuitAfterSeconds is float limit && steppedSeconds >= limit;
+            Raylib.BeginDrawing();
+            scene.Draw(world, frame, _shake.Offset);
+            canvas.Draw(frame.Canvases, world.Screen);
+            if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
+            DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
+            if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
+            Raylib.EndDrawing();
+            if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
+            if (quitting) break;
+        }
+        return exitCode;
+    }
+
+    private static bool IsAway() => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+
+    private static void UpdateScreen(World world)
+    {
+        world.Screen.Width = Raylib.GetScreenWidth();
+        world.Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    private void HandleWindowKeys(bool paused)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
+        if (!paused && Raylib.IsKeyPressed(KeyboardKey.Escape)) OnEscape?.Invoke();
+    }
+
+    /// <summary>Trails take a point per frame in which game time moved on (not while paused or time stands still).</summary>
+    private static float RecordTrails(FrameScene frame, float now, float lastTime)
+    {
+        if (now <= lastTime) return lastTime;
+        foreach (TrailRenderer trail in frame.Trails) trail.Record(now);
+        return now;
+    }
+
+    private static void DrawPauseOverlay(CanvasRenderer canvas, NativeText paused, NativeText resume)
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = MathF.Min(w / 1280f, h / 720f);
+        Raylib.DrawRectangle(0, 0, (int)w, (int)h, PauseShade);
+        canvas.DrawLabel(paused, new Rectangle(0f, h * 0.5f - 90f * scale, w, 110f * scale), 96f * scale, TextAlign.Center, Color.White);
+        canvas.DrawLabel(resume, new Rectangle(0f, h * 0.5f + 30f * scale, w, 50f * scale), 34f * scale, TextAlign.Center, new Color(230, 225, 245, 255));
+    }
+
+    /// <summary>Saves the F12 screenshot; gives the time it was taken (less a second for coarse file clocks).</summary>
+    private DateTime SaveUserScreenshot()
+    {
+        _screenshotWanted = false;
+        DateTime taken = DateTime.UtcNow;
+        SaveScreenshot(Path.Combine(_folders.Screenshots, $"gloop-{taken.ToLocalTime():yyyyMMdd-HHmmss-fff}.png"));
+        return taken.AddSeconds(-1);
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        if (ScreenCapture.Save(path))
+        {
+            Log.Info("screenshot saved: " + Path.GetFullPath(path));
+            return true;
+        }
+        Log.Error("could not save a screenshot to " + path);
+        return false;
+    }
+}

@@ -1,0 +1,54 @@
+using Gloop.Engine;
+using Raylib_cs;
+
+namespace Gloop.Desktop.Audio;
+
+/// <summary>
+/// Plays the engine's clips on raylib's audio device. Only made when the device opened: raylib
+/// must see no sound call at all without one (its mixer lock is never set up then).
+/// </summary>
+public sealed class RaylibAudio : IAudioOutput, IDisposable
+{
+    private const int VoicesPerClip = 4;
+    private const float MinPitch = 0.05f, MaxPitch = 8f;
+
+    private readonly Dictionary<AudioClip, ClipVoices> _clips = new();
+
+    private RaylibAudio() { }
+
+    /// <summary>The device's output, or silence (logged once) when the machine has no sound device.</summary>
+    public static IAudioOutput Open()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        Log.Info("audio: no sound device; the game runs silent");
+        return SilentAudio.Instance;
+    }
+
+    public void Play(AudioClip clip, float pitch, float volume)
+    {
+        if (clip.Samples.Length == 0) return;
+        Sound voice = Voices(clip).Take();
+        Raylib.SetSoundPitch(voice, Math.Clamp(pitch, MinPitch, MaxPitch));
+        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(voice);
+    }
+
+    // A clip is loaded at its first play.
+    private ClipVoices Voices(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out ClipVoices? voices))
+        {
+            voices = new ClipVoices(clip, VoicesPerClip);
+            _clips.Add(clip, voices);
+        }
+        return voices;
+    }
+
+    public void Dispose()
+    {
+        foreach (ClipVoices voices in _clips.Values) voices.Dispose();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

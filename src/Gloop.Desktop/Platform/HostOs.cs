@@ -1,0 +1,8 @@
+namespace Gloop.Desktop.Platform;
+
+public enum HostOs
+{
+    Linux,
+    Windows,
+    MacOs,
+}

@@ -1,0 +1,72 @@
+using Gloop.Engine;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>What a frame draws, gathered in one pass over the world's objects in creation order.</summary>
+internal sealed class FrameScene
+{
+    private readonly List<Component> _components = new();
+
+    public List<MeshRenderer> Meshes { get; } = new();
+    public List<TrailRenderer> Trails { get; } = new();
+    public List<ParticleSystem> Particles { get; } = new();
+
+    /// <summary>Canvases that are not inside another canvas; each draws its own tree.</summary>
+    public List<Canvas> Canvases { get; } = new();
+
+    /// <summary>The first enabled camera on an active object.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>The first switched-on light on an active object.</summary>
+    public Light? Light { get; private set; }
+
+    public void Gather(World world)
+    {
+        Meshes.Clear();
+        Trails.Clear();
+        Particles.Clear();
+        Canvases.Clear();
+        Camera = null;
+        Light = null;
+
+        IReadOnlyList<GameObject> objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
+            _components.Clear();
+            o.GetComponents(_components);
+            for (int c = 0; c < _components.Count; c++)
+            {
+                switch (_components[c])
+                {
+                    case MeshRenderer mesh when mesh.Enabled:
+                        Meshes.Add(mesh);
+                        break;
+                    case TrailRenderer trail when trail.Enabled:
+                        Trails.Add(trail);
+                        break;
+                    case ParticleSystem particles when particles.IsActiveAndEnabled:
+                        Particles.Add(particles);
+                        break;
+                    case Camera camera when Camera is null && camera.IsActiveAndEnabled:
+                        Camera = camera;
+                        break;
+                    case Light light when Light is null && light.IsActiveAndEnabled:
+                        Light = light;
+                        break;
+                    case Canvas canvas when canvas.IsActiveAndEnabled && !IsInsideCanvas(o):
+                        Canvases.Add(canvas);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static bool IsInsideCanvas(GameObject o)
+    {
+        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is not null) return true;
+        return false;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Gloop.Engine;
+using Raylib_cs;
+using Material = Gloop.Engine.Material;
+
+namespace Gloop.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a frame from the engine's render data: the camera's background, lit and
+/// fogged meshes (solid ones first, then see-through ones far to near), then trails and
+/// particles. Everything is mirrored in z on the way (see <see cref="ViewMath"/>).
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float SolidOpacity = 0.999f;
+
+    // A cached Comparison: sorting through an IComparer would allocate a delegate per call.
+    private static readonly Comparison<Drawable> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly SurfaceShader _surface = new();
+    private readonly EffectShader _effects = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly List<Drawable> _solid = new();
+    private readonly List<Drawable> _seeThrough = new();
+
+    public void Draw(World world, FrameScene scene, Vec3 shake)
+    {
+        Camera? camera = scene.Camera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(ColorConvert.ToColor(world.Render.FogColor));
+            return;
+        }
+        Raylib.ClearBackground(ColorConvert.ToColor(camera.BackgroundColor));
+
+        CameraView view = ViewMath.ToDrawSpace(camera.Transform.Position, camera.Transform.Rotation).Moved(shake);
+        var camera3D = new Camera3D(view.Eye, view.Target, view.Up, camera.FieldOfView, CameraProjection.Perspective);
+        SceneLighting lighting = Lighting(world.Render, scene.Light, view.Eye);
+        _surface.SetFrame(lighting);
+        _effects.SetFrame(lighting);
+        Sort(scene.Meshes, view.Eye);
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(camera3D);
+        foreach (Drawable d in _solid) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
+        foreach (Drawable d in _seeThrough) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
+        DrawEffects(world, scene, view);
+        Raylib.EndMode3D();
+    }
+
+    private static SceneLighting Lighting(RenderSettings settings, Light? light, Vec3 eye)
+    {
+        Vec3 direction = -Vec3.UnitY, color = Vec3.Zero;
+        if (light is not null)
+        {
+            direction = Vec3.Normalize(ViewMath.ToDrawSpace(light.Transform.Forward));
+            color = ColorConvert.ToVector(light.Color) * light.Intensity;
+        }
+        return new SceneLighting(
+            eye, direction, color, ColorConvert.ToVector(settings.AmbientColor),
+            ColorConvert.ToVector(settings.FogColor), settings.FogEnabled ? settings.FogDensity : 0f);
+    }
+
+    private void Sort(List<MeshRenderer> renderers, Vec3 eye)
+    {
+        _solid.Clear();
+        _seeThrough.Clear();
+        foreach (MeshRenderer r in renderers)
+        {
+            Material? material = r.SharedMaterial;
+            float opacity = material?.Opacity ?? 1f;
+            if (opacity <= 0f) continue;
+            Matrix4x4 model = ViewMath.ToDrawSpace(r.Transform.LocalToWorld);
+            var d = new Drawable(
+                model,
+                r.Mesh,
+                material is null ? Color.LightGray : ColorConvert.ToColor(material.Color, opacity),
+                material is null ? Vec3.Zero : ColorConvert.ToVector(material.Emission),
+                material is null || material.Shading == Shading.Lit,
+                Vec3.DistanceSquared(model.Translation, eye));
+            (opacity < SolidOpacity ? _seeThrough : _solid).Add(d);
+        }
+        _seeThrough.Sort(FarthestFirst);
+    }
+
+    private void DrawEffects(World world, FrameScene scene, in CameraView view)
+    {
+        if (scene.Trails.Count == 0 && scene.Particles.Count == 0) return;
+        Vec3 forward = Vec3.Normalize(view.Target - view.Eye);
+        Vec3 right = Vec3.Normalize(Vec3.Cross(forward, view.Up));
+        Vec3 up = Vec3.Cross(right, forward);
+        float now = world.Clock.GameTime;
+
+        Raylib.BeginShaderMode(_effects.Shader);
+        // Glowing ribbons and dots should not hide each other or be culled from behind.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (TrailRenderer trail in scene.Trails) TrailDrawer.Draw(trail, view.Eye, now);
+        foreach (ParticleSystem system in scene.Particles) _particles.Draw(system, right, up);
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _effects.Dispose();
+        _surface.Dispose();
+        _meshes.Dispose();
+    }
+
+    private readonly record struct Drawable(Matrix4x4 Model, PrimitiveMesh Mesh, Color Color, Vec3 Emission, bool Lit, float DistanceSquared);
+}

@@ -1,0 +1,96 @@
+using Gloop.Desktop.Input;
+using Gloop.Desktop.Tests.UI;
+using Gloop.Desktop.UI;
+using Gloop.Engine;
+
+namespace Gloop.Desktop.Tests.Input;
+
+public sealed class PointerRouterTests
+{
+    private sealed class PlayField : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public int Downs, Ups;
+
+        public void OnPointerDown() => Downs++;
+
+        public void OnPointerUp() => Ups++;
+    }
+
+    private readonly World _world = new();
+    private readonly Canvas _canvas;
+    private readonly PlayField _field;
+    private readonly List<string> _clicks = new();
+    private readonly PointerRouter _router = new();
+
+    public PointerRouterTests()
+    {
+        _world.Screen.Width = 1280;
+        _world.Screen.Height = 720;
+        _canvas = new GameObject("canvas").AddComponent<Canvas>();
+        _field = new GameObject("field").AddComponent<PlayField>();
+        _world.Events.TapTarget = _field;
+    }
+
+    private GameObject Button(string name, Transform parent, Vec2 offset, Vec2 size)
+    {
+        GameObject o = UILayoutTests.Child(name, parent, Vec2.Zero, offset, size);
+        o.AddComponent<Image>();
+        o.AddComponent<Button>().OnClick.Add(() => _clicks.Add(name));
+        return o;
+    }
+
+    private void Press(float x, float y)
+    {
+        var layout = new List<UIElement>();
+        UILayout.Build(_canvas, _world.Screen, layout);
+        _router.PointerDown(layout, new Vec2(x, y), _world.Events);
+        _router.PointerUp(_world.Events);
+    }
+
+    [Fact]
+    public void The_topmost_element_takes_the_press_and_a_child_without_handler_passes_it_to_its_button()
+    {
+        Button("under", _canvas.Transform, new Vec2(0f, 0f), new Vec2(200f, 200f));
+        GameObject over = Button("over", _canvas.Transform, new Vec2(100f, 100f), new Vec2(200f, 200f));
+        GameObject icon = UILayoutTests.Child("icon", over.Transform, Vec2.Zero, Vec2.Zero, new Vec2(50f, 50f));
+        icon.AddComponent<Image>().Sprite = "play";
+
+        Press(150f, 150f);
+        Press(110f, 110f);
+        Press(50f, 50f);
+
+        Assert.Equal(new[] { "over", "over", "under" }, _clicks);
+        Assert.Equal(0, _field.Downs);
+    }
+
+    [Fact]
+    public void A_press_nothing_on_the_canvas_takes_goes_to_the_play_field_even_over_a_panel()
+    {
+        Button("button", _canvas.Transform, new Vec2(0f, 0f), new Vec2(200f, 200f));
+        GameObject panel = UILayoutTests.Child("panel", _canvas.Transform, Vec2.Zero, Vec2.Zero, new Vec2(400f, 400f));
+        panel.AddComponent<Image>();
+        var label = UILayoutTests.Child("label", _canvas.Transform, Vec2.Zero, new Vec2(600f, 0f), new Vec2(400f, 400f)).AddComponent<Text>();
+        label.Value = "text lets presses through";
+
+        Press(50f, 50f);
+        Press(700f, 50f);
+        Press(1200f, 700f);
+
+        Assert.Empty(_clicks);
+        Assert.Equal((3, 3), (_field.Downs, _field.Ups));
+    }
+
+    [Fact]
+    public void Key_taps_release_only_what_they_pressed()
+    {
+        _router.TapUp(0, _world.Events);
+        _router.TapDown(0, _world.Events);
+        _router.TapDown(0, _world.Events);
+        _router.TapDown(1, _world.Events);
+        _router.TapUp(0, _world.Events);
+        _router.TapUp(1, _world.Events);
+        _router.TapUp(1, _world.Events);
+
+        Assert.Equal((2, 2), (_field.Downs, _field.Ups));
+    }
+}

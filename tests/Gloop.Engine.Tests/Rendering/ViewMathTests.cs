@@ -1,0 +1,87 @@
+using System.Numerics;
+using Gloop.Engine;
+
+namespace Gloop.Engine.Tests.Rendering;
+
+public sealed class ViewMathTests
+{
+    private const int Width = 1280, Height = 720;
+
+    /// <summary>Projects a game point as a right-handed GPU pipeline would after the mirror.</summary>
+    private static Vec2 DrawnPixel(Camera camera, Vec3 worldPoint)
+    {
+        CameraView view = ViewMath.ToDrawSpace(camera.Transform.Position, camera.Transform.Rotation);
+        Matrix4x4 viewMatrix = Matrix4x4.CreateLookAt(view.Eye, view.Target, view.Up);
+        Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(
+            camera.FieldOfView * Rotation.Deg2Rad, Width / (float)Height, camera.NearClip, camera.FarClip);
+        Vector4 clip = Vector4.Transform(new Vector4(ViewMath.ToDrawSpace(worldPoint), 1f), viewMatrix * projection);
+        return new Vec2((clip.X / clip.W + 1f) * 0.5f * Width, (clip.Y / clip.W + 1f) * 0.5f * Height);
+    }
+
+    private static Camera MakeCamera(Vec3 position, Vec3 lookAt)
+    {
+        var world = new World();
+        world.Screen.Width = Width;
+        world.Screen.Height = Height;
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(lookAt);
+        return camera;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -10f, 0f, 0f, 0f)]
+    [InlineData(3f, 4f, -14f, 5f, 1f, 2f)]
+    [InlineData(-2f, 8f, -6f, 0f, 0f, 10f)]
+    public void Drawn_points_land_where_the_game_camera_says(float cx, float cy, float cz, float tx, float ty, float tz)
+    {
+        Camera camera = MakeCamera(new Vec3(cx, cy, cz), new Vec3(tx, ty, tz));
+        Vec3[] points = { new(tx, ty, tz), new(tx + 2f, ty, tz), new(tx, ty + 1.5f, tz + 3f), new(tx - 1f, ty - 2f, tz + 8f) };
+        foreach (Vec3 p in points)
+        {
+            Vec3 expected = camera.WorldToScreenPoint(p);
+            Vec2 drawn = DrawnPixel(camera, p);
+            Assert.Equal(expected.X, drawn.X, 0.05f);
+            Assert.Equal(expected.Y, drawn.Y, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void Game_right_up_and_depth_read_as_right_up_and_into_the_screen()
+    {
+        Camera camera = MakeCamera(new Vec3(0f, 0f, -10f), Vec3.Zero);
+        Vec2 centre = DrawnPixel(camera, Vec3.Zero);
+        Assert.True(DrawnPixel(camera, Vec3.UnitX).X > centre.X + 10f);
+        Assert.True(DrawnPixel(camera, Vec3.UnitY).Y > centre.Y + 10f);
+
+        // Farther along +z, an off-axis point moves towards the centre of the view.
+        Vec2 near = DrawnPixel(camera, new Vec3(1f, 0f, 0f));
+        Vec2 far = DrawnPixel(camera, new Vec3(1f, 0f, 20f));
+        Assert.True(far.X - centre.X < (near.X - centre.X) * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 2f, 3f)]
+    [InlineData(90f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(30f, 45f, 60f, 2f, 0.5f, 1f)]
+    public void A_model_matrix_mirrors_its_points_and_keeps_triangle_winding(float ex, float ey, float ez, float px, float py, float pz)
+    {
+        var world = new World();
+        var t = new GameObject("thing").Transform;
+        t.Position = new Vec3(px, py, pz);
+        t.Rotation = Rotation.Euler(ex, ey, ez);
+        t.LocalScale = new Vec3(1f, 2f, 0.5f);
+        Matrix4x4 model = t.LocalToWorld;
+        Matrix4x4 drawn = ViewMath.ToDrawSpace(model);
+
+        // The mesh is mirrored too, so a mesh vertex v lands on mirror(mirror(v) * M).
+        Vec3[] vertices = { Vec3.Zero, new(0.5f, -0.25f, 0.4f), new(-1f, 1f, -1f) };
+        foreach (Vec3 v in vertices)
+        {
+            Vec3 expected = ViewMath.ToDrawSpace(Vec3.Transform(ViewMath.ToDrawSpace(v), model));
+            Vec3 actual = Vec3.Transform(v, drawn);
+            Assert.True(Vec3.Distance(expected, actual) < 1e-4f, $"{v}: {actual} instead of {expected}");
+        }
+        Assert.True(drawn.GetDeterminant() > 0f);
+    }
+}
