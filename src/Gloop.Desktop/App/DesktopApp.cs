@@ -108,7 +108,7 @@ public sealed class DesktopApp
             UpdateScreen(world);
             if (!pause.IsPaused)
             {
-                if (!spentOnResume) input.Deliver(world, canvas.Layout);
+                if (!spentOnResume) input.Deliver(world);
                 world.Step(delta);
                 steppedSeconds += delta;
             }

@@ -1,4 +1,3 @@
-using Gloop.Desktop.UI;
 using Gloop.Engine;
 using Raylib_cs;
 
@@ -19,14 +18,14 @@ public sealed class DesktopInput
     public static bool AnyPress() =>
         Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsKeyPressed(KeyboardKey.Space) || AnyPadPressed();
 
-    public void Deliver(World world, List<UIElement> layout)
+    public void Deliver(World world)
     {
         EventSystem events = world.Events;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Vec2 mouse = Raylib.GetMousePosition();
             // raylib counts y down from the top; the canvas counts up from the bottom.
-            _router.PointerDown(layout, new Vec2(mouse.X, world.Screen.Height - mouse.Y), events);
+            _router.PointerDown(new Vec2(mouse.X, world.Screen.Height - mouse.Y), events);
         }
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _router.PointerUp(events);
 

@@ -1,11 +1,10 @@
-using Gloop.Desktop.UI;
 using Gloop.Engine;
 
 namespace Gloop.Desktop.Input;
 
 /// <summary>
-/// Sends presses where they belong. A pointer press goes to the UI element that takes it
-/// (<see cref="UIHitTest"/>), or else to the play field through <see cref="EventSystem.TapDown"/>;
+/// Sends presses where they belong. A pointer press goes to the UI element the engine's event
+/// system finds under it, or else to the play field through <see cref="EventSystem.TapDown"/>;
 /// its release goes to whatever took the press. Key and pad taps always go to the play field.
 /// Each source releases only what it pressed, so a release whose press was spent elsewhere
 /// (on resuming from pause) reaches nobody.
@@ -16,26 +15,33 @@ public sealed class PointerRouter
     public const int TapSources = 5;
 
     private readonly bool[] _tapHeld = new bool[TapSources];
-    private Component? _pointerTarget;
+    private bool _pointerDown;
     private bool _pointerOnField;
 
-    public void PointerDown(List<UIElement> layout, Vec2 canvasPoint, EventSystem events)
+    /// <param name="screenPoint">Pixels, origin bottom-left, y up.</param>
+    public void PointerDown(Vec2 screenPoint, EventSystem events)
     {
-        PointerUpIfHeld(events);
-        Component? handler = UIHitTest.Find(layout, canvasPoint);
-        if (handler is not null)
+        PointerUp(events);
+        _pointerDown = true;
+        if (events.PointerDown(screenPoint) is not null) return;
+        _pointerOnField = true;
+        events.TapDown();
+    }
+
+    public void PointerUp(EventSystem events)
+    {
+        if (!_pointerDown) return;
+        _pointerDown = false;
+        if (_pointerOnField)
         {
-            _pointerTarget = handler;
-            if (handler is IPointerDownHandler down) down.OnPointerDown();
+            _pointerOnField = false;
+            events.TapUp();
         }
         else
         {
-            _pointerOnField = true;
-            events.TapDown();
+            events.PointerUp();
         }
     }
-
-    public void PointerUp(EventSystem events) => PointerUpIfHeld(events);
 
     public void TapDown(int source, EventSystem events)
     {
@@ -49,15 +55,5 @@ public sealed class PointerRouter
         if (!_tapHeld[source]) return;
         _tapHeld[source] = false;
         events.TapUp();
-    }
-
-    private void PointerUpIfHeld(EventSystem events)
-    {
-        Component? target = _pointerTarget;
-        bool onField = _pointerOnField;
-        _pointerTarget = null;
-        _pointerOnField = false;
-        if (onField) events.TapUp();
-        else if (target is IPointerUpHandler up && target.IsAlive && target.GameObject.ActiveInHierarchy) up.OnPointerUp();
     }
 }

@@ -30,7 +30,7 @@ internal sealed class Hopper : Behaviour
         if (Stops.Length > 0) Transform.Position = Stops[0];
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (Stops.Length < 2) return;
         _timer += Time.DeltaTime;

@@ -14,7 +14,7 @@ internal sealed class RingFade : Behaviour
 
     protected override void Start() => _baseScale = Transform.LocalScale;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         _time = (_time + Time.DeltaTime) % (WaitSeconds + VanishSeconds);
         float vanished = Math.Clamp((_time - WaitSeconds) / VanishSeconds, 0f, 1f);

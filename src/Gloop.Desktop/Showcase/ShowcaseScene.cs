@@ -162,7 +162,7 @@ internal sealed class ShowcaseScene : SceneDefinition
         GameObject button = Ui("Burst Button", root, new Vec2(1f, 0f), new Vec2(1f, 0f), new Vec2(-28f, 28f), new Vec2(230f, 80f));
         button.AddComponent<Image>().Color = new Rgba(1f, 1f, 1f, 0.9f);
         AudioSource chime = Sound(button, SoundSynth.Coin());
-        button.AddComponent<Button>().OnClick.Add(() =>
+        button.AddComponent<Button>().OnClick.AddListener(() =>
         {
             splash.Play();
             chime.Play();
@@ -182,7 +182,7 @@ internal sealed class ShowcaseScene : SceneDefinition
             glyph.Sprite = icons[i];
             if (icons[i] != "gear") continue;
             // The gear is a toggle: its panel lights up while it is on.
-            panel.AddComponent<Toggle>().OnValueChanged.Add(on =>
+            panel.AddComponent<Toggle>().OnValueChanged.AddListener(on =>
                 background.Color = on ? new Rgba(0.95f, 0.5f, 0.45f, 0.9f) : new Rgba(0.2f, 0.15f, 0.35f, 0.55f));
         }
     }

@@ -9,5 +9,5 @@ internal sealed class Spin : Behaviour
     public float DegreesPerSecond { get; set; } = 45f;
     public Space RelativeTo { get; set; } = Space.World;
 
-    protected override void Update() => Transform.Rotate(Axis, DegreesPerSecond * Time.DeltaTime, RelativeTo);
+    protected internal override void Update() => Transform.Rotate(Axis, DegreesPerSecond * Time.DeltaTime, RelativeTo);
 }

@@ -6,9 +6,9 @@ using Image = Gloop.Engine.Image;
 namespace Gloop.Desktop.UI;
 
 /// <summary>
-/// Draws each canvas over the 3D view: its active objects in hierarchy order, each one's image
-/// and then its text. It keeps the layout it drew with, so presses are tested against exactly
-/// what the player saw.
+/// Draws each canvas over the 3D view: its active objects in the engine's layout order
+/// (<see cref="UILayout.Walk{TVisitor}"/>), each one's image and then its text. Presses are
+/// tested by the engine against the same layout, so what is drawn is what is pressed.
 /// </summary>
 public sealed unsafe class CanvasRenderer : IDisposable
 {
@@ -16,32 +16,28 @@ public sealed unsafe class CanvasRenderer : IDisposable
     private readonly TextCache _texts = new();
     private readonly IconPainter _icons = new();
 
-    /// <summary>The elements of every canvas of the last frame drawn, bottom first.</summary>
-    public List<UIElement> Layout { get; } = new();
-
     public Font Font => _font.Font;
 
     public void Draw(IReadOnlyList<Canvas> canvases, Screen screen)
     {
-        Layout.Clear();
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            Canvas canvas = canvases[i];
-            int first = Layout.Count;
-            UILayout.Build(canvas, screen, Layout);
-            float scale = canvas.ScaleFactor;
-            for (int e = first; e < Layout.Count; e++) DrawElement(Layout[e], screen.Height, scale);
-        }
+        var painter = new ElementPainter(this, screen.Height);
+        for (int i = 0; i < canvases.Count; i++) UILayout.Walk(canvases[i], ref painter);
         _texts.EndFrame();
     }
 
-    private void DrawElement(in UIElement e, float screenHeight, float scale)
+    private void DrawElement(GameObject element, in ScreenRect r, float scale, float screenHeight)
     {
-        var rect = new Rectangle(e.Rect.X, e.Rect.TopFromScreenTop(screenHeight), e.Rect.Width, e.Rect.Height);
-        if (e.Image is Image image && image.Color.A > 0f)
+        var rect = new Rectangle(r.X, screenHeight - r.Top, r.Width, r.Height);
+        if (element.GetComponent<Image>() is { } image && image.Color.A > 0f)
             _icons.Draw(image.Sprite, rect, ColorConvert.ToColor(image.Color), scale);
-        if (e.Text is Text text && text.Color.A > 0f && !string.IsNullOrEmpty(text.Value))
+        if (element.GetComponent<Text>() is { } text && text.Color.A > 0f && !string.IsNullOrEmpty(text.Value))
             DrawLabel(_texts.Get(text), rect, text.FontSize * scale, text.Align, ColorConvert.ToColor(text.Color));
+    }
+
+    private readonly struct ElementPainter(CanvasRenderer renderer, float screenHeight) : IUIVisitor
+    {
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale) =>
+            renderer.DrawElement(element, rect, scale.Y, screenHeight);
     }
 
     /// <summary>Draws text centred vertically in a rectangle and aligned across it.</summary>

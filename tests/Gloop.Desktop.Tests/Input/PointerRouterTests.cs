@@ -1,6 +1,4 @@
 using Gloop.Desktop.Input;
-using Gloop.Desktop.Tests.UI;
-using Gloop.Desktop.UI;
 using Gloop.Engine;
 
 namespace Gloop.Desktop.Tests.Input;
@@ -31,19 +29,30 @@ public sealed class PointerRouterTests
         _world.Events.TapTarget = _field;
     }
 
+    /// <summary>An element anchored at its parent's bottom-left corner.</summary>
+    private static GameObject Child(string name, Transform parent, Vec2 offset, Vec2 size)
+    {
+        var o = new GameObject(name);
+        o.Transform.SetParent(parent, keepWorldPose: false);
+        var rect = o.AddComponent<UIRect>();
+        rect.Anchor = Vec2.Zero;
+        rect.Pivot = Vec2.Zero;
+        rect.Offset = offset;
+        rect.Size = size;
+        return o;
+    }
+
     private GameObject Button(string name, Transform parent, Vec2 offset, Vec2 size)
     {
-        GameObject o = UILayoutTests.Child(name, parent, Vec2.Zero, offset, size);
+        GameObject o = Child(name, parent, offset, size);
         o.AddComponent<Image>();
-        o.AddComponent<Button>().OnClick.Add(() => _clicks.Add(name));
+        o.AddComponent<Button>().OnClick.AddListener(() => _clicks.Add(name));
         return o;
     }
 
     private void Press(float x, float y)
     {
-        var layout = new List<UIElement>();
-        UILayout.Build(_canvas, _world.Screen, layout);
-        _router.PointerDown(layout, new Vec2(x, y), _world.Events);
+        _router.PointerDown(new Vec2(x, y), _world.Events);
         _router.PointerUp(_world.Events);
     }
 
@@ -52,7 +61,7 @@ public sealed class PointerRouterTests
     {
         Button("under", _canvas.Transform, new Vec2(0f, 0f), new Vec2(200f, 200f));
         GameObject over = Button("over", _canvas.Transform, new Vec2(100f, 100f), new Vec2(200f, 200f));
-        GameObject icon = UILayoutTests.Child("icon", over.Transform, Vec2.Zero, Vec2.Zero, new Vec2(50f, 50f));
+        GameObject icon = Child("icon", over.Transform, Vec2.Zero, new Vec2(50f, 50f));
         icon.AddComponent<Image>().Sprite = "play";
 
         Press(150f, 150f);
@@ -64,12 +73,12 @@ public sealed class PointerRouterTests
     }
 
     [Fact]
-    public void A_press_nothing_on_the_canvas_takes_goes_to_the_play_field_even_over_a_panel()
+    public void A_press_nothing_on_the_canvas_takes_goes_to_the_play_field_even_over_a_plain_panel()
     {
         Button("button", _canvas.Transform, new Vec2(0f, 0f), new Vec2(200f, 200f));
-        GameObject panel = UILayoutTests.Child("panel", _canvas.Transform, Vec2.Zero, Vec2.Zero, new Vec2(400f, 400f));
+        GameObject panel = Child("panel", _canvas.Transform, Vec2.Zero, new Vec2(400f, 400f));
         panel.AddComponent<Image>();
-        var label = UILayoutTests.Child("label", _canvas.Transform, Vec2.Zero, new Vec2(600f, 0f), new Vec2(400f, 400f)).AddComponent<Text>();
+        var label = Child("label", _canvas.Transform, new Vec2(600f, 0f), new Vec2(400f, 400f)).AddComponent<Text>();
         label.Value = "text lets presses through";
 
         Press(50f, 50f);
