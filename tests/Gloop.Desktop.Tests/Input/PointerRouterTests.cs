@@ -73,7 +73,7 @@ public sealed class PointerRouterTests
     }
 
     [Fact]
-    public void A_press_nothing_on_the_canvas_takes_goes_to_the_play_field_even_over_a_plain_panel()
+    public void Plain_panels_and_text_let_presses_through_to_what_lies_under_them,_else_to_the_play_field()
     {
         Button("button", _canvas.Transform, new Vec2(0f, 0f), new Vec2(200f, 200f));
         GameObject panel = Child("panel", _canvas.Transform, Vec2.Zero, new Vec2(400f, 400f));
@@ -85,8 +85,8 @@ public sealed class PointerRouterTests
         Press(700f, 50f);
         Press(1200f, 700f);
 
-        Assert.Empty(_clicks);
-        Assert.Equal((3, 3), (_field.Downs, _field.Ups));
+        Assert.Equal(new[] { "button" }, _clicks);
+        Assert.Equal((2, 2), (_field.Downs, _field.Ups));
     }
 
     [Fact]
