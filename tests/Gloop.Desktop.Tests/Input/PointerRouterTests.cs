@@ -73,7 +73,7 @@ public sealed class PointerRouterTests
     }
 
     [Fact]
-    public void Plain_panels_and_text_let_presses_through_to_what_lies_under_them,_else_to_the_play_field()
+    public void Plain_panels_and_text_let_presses_through_to_what_lies_under_them_else_to_the_play_field()
     {
         Button("button", _canvas.Transform, new Vec2(0f, 0f), new Vec2(200f, 200f));
         GameObject panel = Child("panel", _canvas.Transform, Vec2.Zero, new Vec2(400f, 400f));
