@@ -119,8 +119,8 @@ public sealed partial class PhysicsWorld
         _lostPairs.Clear();
         (_overlapping, _overlappingNext) = (_overlappingNext, _overlapping);
 
-        _triggerEnters.Sort(PairOrder.Instance);
-        _collisionEnters.Sort(ContactOrder.Instance);
+        SmallSort.By(_triggerEnters, static p => p.Key);
+        SmallSort.By(_collisionEnters, static c => c.Key);
     }
 
     private bool StillOverlapping(long key)
@@ -189,17 +189,5 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
             proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || physics.FilterPair(a, b);
-    }
-
-    private sealed class PairOrder : IComparer<PairRecord>
-    {
-        public static readonly PairOrder Instance = new();
-        public int Compare(PairRecord x, PairRecord y) => x.Key.CompareTo(y.Key);
-    }
-
-    private sealed class ContactOrder : IComparer<ContactRecord>
-    {
-        public static readonly ContactOrder Instance = new();
-        public int Compare(ContactRecord x, ContactRecord y) => x.Key.CompareTo(y.Key);
     }
 }

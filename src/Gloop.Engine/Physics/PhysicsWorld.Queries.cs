@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
         // The tree gives every shape whose bounding box meets the sphere's; the sink keeps the exact hits.
         Jitter.DynamicTree.Query(ref sink, new JBoundingBox(c - extent, c + extent));
         // Tree order depends on its history; the game's handling of the hits should not.
-        results.Sort(ColliderOrder.Instance);
+        SmallSort.By(results, static c => c.PhysicsId);
     }
 
     private struct SphereSink(PhysicsWorld physics, JVector center, float radius, List<Collider> results)
@@ -31,11 +31,5 @@ public sealed partial class PhysicsWorld
             if (NarrowPhase.Overlap(_sphere, shape, JQuaternion.Identity, body.Orientation, center, body.Position))
                 results.Add(collider);
         }
-    }
-
-    private sealed class ColliderOrder : IComparer<Collider>
-    {
-        public static readonly ColliderOrder Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.PhysicsId.CompareTo(y!.PhysicsId);
     }
 }
