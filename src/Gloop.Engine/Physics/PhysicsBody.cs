@@ -14,44 +14,29 @@ internal sealed class PhysicsBody
     /// <summary>Steps a moved static body stays kinematic after its last move before it rests as static again.</summary>
     private const int StillStepsBeforeStatic = 50;
 
-    public PhysicsBody(RigidBody jitter, GameObject owner, Rigidbody? rigidbody)
-    {
-        Jitter = jitter;
-        Owner = owner;
-        Rigidbody = rigidbody;
-        jitter.Tag = this;
-        jitter.Damping = (0f, 0f);
-        jitter.AffectedByGravity = false;
-        // Sleep would drop trigger pairs and stop moving bodies; the layer keeps its bodies awake.
-        jitter.DeactivationTime = TimeSpan.MaxValue;
-
-        Transform t = owner.Transform;
-        SyncedPosition = t.Position;
-        SyncedRotation = t.Rotation;
-        jitter.Position = JitterMath.ToJ(SyncedPosition);
-        jitter.Orientation = JitterMath.ToJ(SyncedRotation);
-        WrittenPosition = jitter.Position;
-        WrittenOrientation = jitter.Orientation;
-
-        if (rigidbody is null) jitter.MotionType = MotionType.Static;
-        else ApplyMotion();
-    }
-
-    public RigidBody Jitter { get; }
-    public GameObject Owner { get; }
-    public Rigidbody? Rigidbody { get; }
-    public List<Collider> Colliders { get; } = new(1);
+    public readonly RigidBody Jitter;
+    public readonly GameObject Owner;
+    public readonly Transform Transform;
+    public readonly Rigidbody? Rigidbody;
+    public readonly List<Collider> Colliders = new(1);
 
     /// <summary>Index in the world's body list.</summary>
-    public int Index { get; set; }
+    public int Index;
 
-    /// <summary>The transform pose the body was last brought to (or read from).</summary>
-    public Vec3 SyncedPosition { get; private set; }
-    public Quat SyncedRotation { get; private set; }
+    /// <summary>Colliders on child objects, whose placement in the body is checked every step.</summary>
+    public int ChildColliders;
+
+    /// <summary>How many of the body's shapes are triggers; the pair filter skips bodies without any.</summary>
+    public int TriggerCount;
+
+    /// <summary>The transform pose (and scale) the body was last brought to, or read from.</summary>
+    public Vec3 SyncedPosition;
+    public Quat SyncedRotation;
+    public Vec3 SyncedScale;
 
     /// <summary>The Jitter pose last written to the transform of a dynamic body.</summary>
-    private JVector WrittenPosition { get; set; }
-    private JQuaternion WrittenOrientation { get; set; }
+    private JVector _writtenPosition;
+    private JQuaternion _writtenOrientation;
 
     private bool _teleportPending;
     private bool _snapPending;
@@ -59,8 +44,42 @@ internal sealed class PhysicsBody
     private int _stillSteps;
     private bool _massDirty = true;
 
-    public bool IsDynamic => Rigidbody is { IsKinematic: false };
+    [Flags]
+    public enum SyncResult
+    {
+        None = 0,
+        /// <summary>The body needs <see cref="SyncOut"/> after the step.</summary>
+        Moves = 1,
+        /// <summary>The object's scale changed: shapes are built again.</summary>
+        Rescaled = 2,
+    }
+
+    public PhysicsBody(RigidBody jitter, GameObject owner, Rigidbody? rigidbody)
+    {
+        Jitter = jitter;
+        Owner = owner;
+        Transform = owner.Transform;
+        Rigidbody = rigidbody;
+        jitter.Tag = this;
+        jitter.Damping = (0f, 0f);
+        jitter.AffectedByGravity = false;
+        // Sleep would drop trigger pairs and stop moving bodies; the layer keeps its bodies awake.
+        jitter.DeactivationTime = TimeSpan.MaxValue;
+
+        SyncedPosition = Transform.Position;
+        SyncedRotation = Transform.Rotation;
+        SyncedScale = Transform.LossyScale;
+        jitter.Position = JitterMath.ToJ(SyncedPosition);
+        jitter.Orientation = JitterMath.ToJ(SyncedRotation);
+        _writtenPosition = jitter.Position;
+        _writtenOrientation = jitter.Orientation;
+
+        if (rigidbody is null) jitter.MotionType = MotionType.Static;
+        else ApplyMotion();
+    }
+
     public bool IsStaticColliders => Rigidbody is null;
+    public bool IsDynamic => Rigidbody is { IsKinematic: false };
     public bool SimulatesVelocity => Rigidbody is { IsKinematic: false, IsFrozen: false } && Jitter.IsValid;
 
     public Vec3 LinearVelocity
@@ -103,9 +122,6 @@ internal sealed class PhysicsBody
 
     public void ApplyMass() => _massDirty = true;
 
-    /// <summary>How many of the body's shapes are triggers; the pair filter skips bodies without any.</summary>
-    public int TriggerCount { get; private set; }
-
     public void AddShape(RigidBodyShape shape, bool trigger)
     {
         Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -126,19 +142,25 @@ internal sealed class PhysicsBody
     /// </summary>
     public Matrix4x4 RelativeMatrix(Collider collider)
     {
-        Transform t = collider.Transform;
-        if (collider.GameObject == Owner) return Matrix4x4.CreateScale(t.LossyScale);
+        if (collider.GameObject == Owner) return Matrix4x4.CreateScale(SyncedScale);
         Matrix4x4 bodyToWorld = Matrix4x4.CreateFromQuaternion(SyncedRotation) * Matrix4x4.CreateTranslation(SyncedPosition);
         Matrix4x4.Invert(bodyToWorld, out Matrix4x4 worldToBody);
-        return t.LocalToWorld * worldToBody;
+        return collider.Transform.LocalToWorld * worldToBody;
     }
 
     /// <summary>Before a step: follow the transform (kinematic, moved static) or take a teleport (dynamic).</summary>
-    public void SyncIn(float dt)
+    public SyncResult SyncIn(float dt)
     {
-        Transform t = Owner.Transform;
+        Transform t = Transform;
         Vec3 position = t.Position;
         Quat rotation = t.Rotation;
+        Vec3 scale = t.LossyScale;
+        var result = SyncResult.None;
+        if (scale != SyncedScale)
+        {
+            SyncedScale = scale;
+            result = SyncResult.Rescaled;
+        }
         bool moved = position != SyncedPosition || rotation != SyncedRotation;
 
         if (Rigidbody is { IsKinematic: false })
@@ -148,34 +170,35 @@ internal sealed class PhysicsBody
                 // The game placed the body: a teleport, as setting a transform does.
                 Jitter.Position = JitterMath.ToJ(position);
                 Jitter.Orientation = JitterMath.ToJ(rotation);
-                WrittenPosition = Jitter.Position;
-                WrittenOrientation = Jitter.Orientation;
+                _writtenPosition = Jitter.Position;
+                _writtenOrientation = Jitter.Orientation;
                 SyncedPosition = position;
                 SyncedRotation = rotation;
                 _teleportPending = false;
             }
-            return;
+            return result | SyncResult.Moves;
         }
 
-        if (Rigidbody is null && !_moving)
-        {
-            if (!moved) return;
-            // A static collider started moving: drive it as a kinematic body so it carries and pushes.
-            _moving = true;
-            Jitter.MotionType = MotionType.Kinematic;
-        }
-
-        Drive(position, rotation, dt);
         if (Rigidbody is null)
         {
+            if (!_moving)
+            {
+                if (!moved) return result;
+                // A static collider started moving: drive it as a kinematic body so it carries and pushes.
+                _moving = true;
+                Jitter.MotionType = MotionType.Kinematic;
+            }
             if (moved) _stillSteps = 0;
             else if (++_stillSteps >= StillStepsBeforeStatic)
             {
                 _moving = false;
-                _snapPending = false;
                 Jitter.MotionType = MotionType.Static;
+                return result;
             }
         }
+
+        Drive(position, rotation, dt);
+        return result | SyncResult.Moves;
     }
 
     /// <summary>After a step: write a dynamic body's pose to its transform, or put a driven body exactly on its target.</summary>
@@ -194,32 +217,18 @@ internal sealed class PhysicsBody
         if (Rigidbody is not { IsKinematic: false } rb) return;
 
         ref RigidBodyData d = ref Jitter.Data;
-        if (d.Position != WrittenPosition || d.Orientation != WrittenOrientation)
+        if (d.Position != _writtenPosition || d.Orientation != _writtenOrientation)
         {
-            Transform t = Owner.Transform;
+            Transform t = Transform;
             t.Position = JitterMath.ToVec3(d.Position);
             t.Rotation = JitterMath.ToQuat(d.Orientation);
-            WrittenPosition = d.Position;
-            WrittenOrientation = d.Orientation;
+            _writtenPosition = d.Position;
+            _writtenOrientation = d.Orientation;
             SyncedPosition = t.Position;
             SyncedRotation = t.Rotation;
         }
         // Gravity after the move, as the explicit Euler flight of the course generator does it.
         if (rb.UseGravity && !rb.IsFrozen) d.Velocity += JitterMath.ToJ(gravityStep);
-    }
-
-    private void Drive(Vec3 position, Quat rotation, float dt)
-    {
-        ref RigidBodyData data = ref Jitter.Data;
-        Vec3 from = JitterMath.ToVec3(data.Position);
-        Quat fromRotation = JitterMath.ToQuat(data.Orientation);
-        Vec3 velocity = (position - from) / dt;
-        Vec3 angular = rotation == fromRotation ? Vec3.Zero : JitterMath.AngularVelocity(fromRotation, rotation, dt);
-        Jitter.Velocity = JitterMath.ToJ(velocity);
-        Jitter.AngularVelocity = JitterMath.ToJ(angular);
-        SyncedPosition = position;
-        SyncedRotation = rotation;
-        _snapPending = true;
     }
 
     /// <summary>Sets mass and inertia from the current shapes if they or the mass changed.</summary>
@@ -237,6 +246,19 @@ internal sealed class PhysicsBody
             // Degenerate shapes give no usable inertia; a unit tensor keeps the body simulable.
             Jitter.SetMassInertia(JSymmetricMatrix.Identity, Rigidbody.Mass);
         }
+    }
+
+    private void Drive(Vec3 position, Quat rotation, float dt)
+    {
+        ref RigidBodyData data = ref Jitter.Data;
+        Vec3 from = JitterMath.ToVec3(data.Position);
+        Quat fromRotation = JitterMath.ToQuat(data.Orientation);
+        Vec3 angular = rotation == fromRotation ? Vec3.Zero : JitterMath.AngularVelocity(fromRotation, rotation, dt);
+        Jitter.Velocity = JitterMath.ToJ((position - from) / dt);
+        Jitter.AngularVelocity = JitterMath.ToJ(angular);
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+        _snapPending = true;
     }
 
     public override string ToString() => $"{Owner.Name} ({(Rigidbody is null ? "static" : IsDynamic ? "dynamic" : "kinematic")})";

@@ -10,6 +10,7 @@ namespace Gloop.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _movingBodies = new();
     private readonly Dictionary<GameObject, PhysicsBody> _staticBodies = new();
     private readonly List<Collider> _colliderQueue = new();
     private readonly List<Rigidbody> _rigidbodyQueue = new();
@@ -127,6 +128,7 @@ public sealed partial class PhysicsWorld
         if (collider.PhysicsId == 0) collider.PhysicsId = ++_lastColliderId;
         collider.Body = body;
         body.Colliders.Add(collider);
+        if (collider.GameObject != body.Owner) body.ChildColliders++;
         _byColliderId[collider.PhysicsId] = collider;
         AddShape(collider, body, body.RelativeMatrix(collider));
     }
@@ -136,6 +138,7 @@ public sealed partial class PhysicsWorld
         PhysicsBody body = collider.Body!;
         RemoveShape(collider, body);
         body.Colliders.Remove(collider);
+        if (collider.GameObject != body.Owner) body.ChildColliders--;
         _byColliderId.Remove(collider.PhysicsId);
         collider.Body = null;
         if (body.IsStaticColliders && body.Colliders.Count == 0) RemoveBody(body);

@@ -35,11 +35,13 @@ public sealed partial class PhysicsWorld
         FlushChanges();
         if (_jitter is null) return;
 
+        _movingBodies.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             PhysicsBody body = _bodies[i];
-            body.SyncIn(deltaSeconds);
-            RefreshShapes(body);
+            PhysicsBody.SyncResult sync = body.SyncIn(deltaSeconds);
+            if ((sync & PhysicsBody.SyncResult.Moves) != 0) _movingBodies.Add(body);
+            if ((sync & PhysicsBody.SyncResult.Rescaled) != 0 || body.ChildColliders > 0) RefreshShapes(body);
             body.EnsureMass();
         }
 
@@ -47,7 +49,7 @@ public sealed partial class PhysicsWorld
         _jitter.Step(deltaSeconds, multiThread: false);
 
         Vec3 gravityStep = Gravity * deltaSeconds;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncOut(gravityStep);
+        for (int i = 0; i < _movingBodies.Count; i++) _movingBodies[i].SyncOut(gravityStep);
 
         EndContactStep();
         DispatchContacts();
