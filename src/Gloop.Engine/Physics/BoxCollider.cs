@@ -1,6 +1,25 @@
+using Jitter2.Collision.Shapes;
+
 namespace Gloop.Engine;
 
+/// <summary>A box of <see cref="Size"/> (full edge lengths) centred on the collider's centre.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vec3 Size { get; set; } = Vec3.One;
+    private Vec3 _size = Vec3.One;
+
+    public Vec3 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override bool CanScale(Vec3 scale) => true;
+
+    internal override RigidBodyShape CreateShape(Vec3 scale) =>
+        new BoxShape(Positive(_size.X * scale.X), Positive(_size.Y * scale.Y), Positive(_size.Z * scale.Z));
 }

@@ -1,26 +1,81 @@
+using Jitter2.LinearMath;
+
 namespace Gloop.Engine;
 
-/// <summary>The world's physics: gravity, the fixed step and queries.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The world's physics over Jitter2: gravity, the fixed step and sphere queries.
+/// <para>
+/// One step (<see cref="Step"/>, once per fixed step of the world, after FixedUpdate):
+/// colliders and rigid bodies added, removed, switched or resized since the last step join or
+/// leave; kinematic bodies and moved static colliders are given the velocity that brings them to
+/// their transforms, and dynamic bodies whose transform the game set are placed there; Jitter steps;
+/// dynamic bodies' poses go to their transforms and gravity is added to their velocity; then the
+/// trigger and contact callbacks of the step run, outside Jitter, so handlers may change anything.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly World _world;
+    private Jitter2.World? _jitter;
 
     internal PhysicsWorld(World world) => _world = world;
 
+    /// <summary>The world's gravity vector, in units per second squared.</summary>
     public Vec3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The Jitter world, created with the first body.</summary>
+    internal Jitter2.World Jitter => _jitter ??= CreateJitterWorld();
+
+    internal bool HasJitterWorld => _jitter is not null;
+
+    internal int BodyCount => _bodies.Count;
 
     internal void Step(float deltaSeconds)
     {
-        _ = _world;
-        _ = deltaSeconds;
+        FlushChanges();
+        if (_jitter is null) return;
+
+        _movingBodies.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            PhysicsBody body = _bodies[i];
+            PhysicsBody.SyncResult sync = body.SyncIn(deltaSeconds);
+            if ((sync & PhysicsBody.SyncResult.Moves) != 0) _movingBodies.Add(body);
+            if ((sync & PhysicsBody.SyncResult.Rescaled) != 0 || body.ChildColliders > 0) RefreshShapes(body);
+            body.EnsureMass();
+        }
+
+        BeginContactStep();
+        _jitter.Step(deltaSeconds, multiThread: false);
+
+        Vec3 gravityStep = Gravity * deltaSeconds;
+        for (int i = 0; i < _movingBodies.Count; i++) _movingBodies[i].SyncOut(gravityStep);
+
+        EndContactStep();
+        DispatchContacts();
     }
 
-    /// <summary>Fills <paramref name="results"/> with every enabled collider (triggers too) overlapping the sphere.</summary>
+    /// <summary>Fills <paramref name="results"/> with every enabled collider (triggers too) whose shape overlaps the sphere.</summary>
     public int OverlapSphere(Vec3 center, float radius, List<Collider> results)
     {
         results.Clear();
-        _ = center;
-        _ = radius;
-        return 0;
+        FlushChanges();
+        if (_jitter is null) return 0;
+        QuerySphere(center, radius, results);
+        return results.Count;
+    }
+
+    private Jitter2.World CreateJitterWorld()
+    {
+        var world = new Jitter2.World
+        {
+            // Regular mode gives different results in different processes (see notes/jitter2.md).
+            SolveMode = Jitter2.SolveMode.Deterministic,
+            SubstepCount = 1,
+            // Gravity is the layer's: Jitter would apply it one step late.
+            Gravity = JVector.Zero,
+        };
+        world.BroadPhaseFilter = new PairFilter(this);
+        return world;
     }
 }

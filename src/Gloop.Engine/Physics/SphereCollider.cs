@@ -1,6 +1,24 @@
+using Jitter2.Collision.Shapes;
+
 namespace Gloop.Engine;
 
+/// <summary>A sphere; an unevenly scaled object makes it an ellipsoid.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (_radius == value) return;
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override bool CanScale(Vec3 scale) => scale.X == scale.Y && scale.Y == scale.Z;
+
+    internal override RigidBodyShape CreateShape(Vec3 scale) => new SphereShape(Positive(_radius * scale.X));
 }

@@ -81,7 +81,12 @@ public sealed class GameObject
         RefreshActiveInHierarchy();
     }
 
-    internal void OnParentChanged() => RefreshActiveInHierarchy();
+    internal void OnParentChanged()
+    {
+        // Its colliders may now belong to another rigid body (or to none).
+        World.Physics.OnParentChanged(this);
+        RefreshActiveInHierarchy();
+    }
 
     private void RefreshActiveInHierarchy()
     {

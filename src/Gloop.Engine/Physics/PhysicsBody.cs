@@ -1,0 +1,265 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Gloop.Engine;
+
+/// <summary>
+/// One Jitter body: a <see cref="Engine.Rigidbody"/> with its colliders, or the colliders of one
+/// object that has no rigid body (a static body, driven as a kinematic one while its transform moves).
+/// </summary>
+internal sealed class PhysicsBody
+{
+    /// <summary>Steps a moved static body stays kinematic after its last move before it rests as static again.</summary>
+    private const int StillStepsBeforeStatic = 50;
+
+    public readonly RigidBody Jitter;
+    public readonly GameObject Owner;
+    public readonly Transform Transform;
+    public readonly Rigidbody? Rigidbody;
+    public readonly List<Collider> Colliders = new(1);
+
+    /// <summary>Index in the world's body list.</summary>
+    public int Index;
+
+    /// <summary>Colliders on child objects, whose placement in the body is checked every step.</summary>
+    public int ChildColliders;
+
+    /// <summary>How many of the body's shapes are triggers; the pair filter skips bodies without any.</summary>
+    public int TriggerCount;
+
+    /// <summary>The transform pose (and scale) the body was last brought to, or read from.</summary>
+    public Vec3 SyncedPosition;
+    public Quat SyncedRotation;
+    public Vec3 SyncedScale;
+
+    /// <summary>The Jitter pose last written to the transform of a dynamic body.</summary>
+    private JVector _writtenPosition;
+    private JQuaternion _writtenOrientation;
+
+    private bool _teleportPending;
+    private bool _snapPending;
+    private bool _moving;
+    private int _stillSteps;
+    private bool _massDirty = true;
+
+    [Flags]
+    public enum SyncResult
+    {
+        None = 0,
+        /// <summary>The body needs <see cref="SyncOut"/> after the step.</summary>
+        Moves = 1,
+        /// <summary>The object's scale changed: shapes are built again.</summary>
+        Rescaled = 2,
+    }
+
+    public PhysicsBody(RigidBody jitter, GameObject owner, Rigidbody? rigidbody)
+    {
+        Jitter = jitter;
+        Owner = owner;
+        Transform = owner.Transform;
+        Rigidbody = rigidbody;
+        jitter.Tag = this;
+        jitter.Damping = (0f, 0f);
+        jitter.AffectedByGravity = false;
+        // Sleep would drop trigger pairs and stop moving bodies; the layer keeps its bodies awake.
+        jitter.DeactivationTime = TimeSpan.MaxValue;
+
+        SyncedPosition = Transform.Position;
+        SyncedRotation = Transform.Rotation;
+        SyncedScale = Transform.LossyScale;
+        jitter.Position = JitterMath.ToJ(SyncedPosition);
+        jitter.Orientation = JitterMath.ToJ(SyncedRotation);
+        _writtenPosition = jitter.Position;
+        _writtenOrientation = jitter.Orientation;
+
+        if (rigidbody is null) jitter.MotionType = MotionType.Static;
+        else ApplyMotion();
+    }
+
+    public bool IsStaticColliders => Rigidbody is null;
+    public bool IsDynamic => Rigidbody is { IsKinematic: false };
+    public bool SimulatesVelocity => Rigidbody is { IsKinematic: false, IsFrozen: false } && Jitter.IsValid;
+
+    public Vec3 LinearVelocity
+    {
+        get => JitterMath.ToVec3(Jitter.Velocity);
+        set => Jitter.Velocity = JitterMath.ToJ(value);
+    }
+
+    public Vec3 AngularVelocity
+    {
+        get => JitterMath.ToVec3(Jitter.AngularVelocity);
+        set => Jitter.AngularVelocity = JitterMath.ToJ(value);
+    }
+
+    /// <summary>Brings Jitter's motion type, freeze and velocity in line with the rigid body's settings.</summary>
+    public void ApplyMotion()
+    {
+        Rigidbody rb = Rigidbody!;
+        bool dynamic = !rb.IsKinematic;
+        bool frozen = dynamic && rb.IsFrozen;
+        MotionType type = dynamic ? MotionType.Dynamic : MotionType.Kinematic;
+        if (Jitter.MotionType != type)
+        {
+            Jitter.MotionType = type;
+            // Whatever the transform holds now (a parent just let go of it) is where the body starts.
+            if (dynamic) _teleportPending = true;
+        }
+        Jitter.AllowedMotion = frozen ? MotionAxes.None : MotionAxes.All;
+        if (dynamic && !frozen)
+        {
+            Jitter.Velocity = JitterMath.ToJ(rb.StoredVelocity);
+            Jitter.AngularVelocity = JitterMath.ToJ(rb.StoredAngularVelocity);
+        }
+        else
+        {
+            Jitter.Velocity = JVector.Zero;
+            Jitter.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    public void ApplyMass() => _massDirty = true;
+
+    public void AddShape(RigidBodyShape shape, bool trigger)
+    {
+        Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (trigger) TriggerCount++;
+        _massDirty = true;
+    }
+
+    public void RemoveShape(RigidBodyShape shape, bool trigger)
+    {
+        Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (trigger) TriggerCount--;
+        _massDirty = true;
+    }
+
+    /// <summary>
+    /// The transform of a collider's shape relative to this body's frame (row-vector convention):
+    /// its object's scale, and for a collider on a child object that child's placement too.
+    /// </summary>
+    public Matrix4x4 RelativeMatrix(Collider collider)
+    {
+        if (collider.GameObject == Owner) return Matrix4x4.CreateScale(SyncedScale);
+        Matrix4x4 bodyToWorld = Matrix4x4.CreateFromQuaternion(SyncedRotation) * Matrix4x4.CreateTranslation(SyncedPosition);
+        Matrix4x4.Invert(bodyToWorld, out Matrix4x4 worldToBody);
+        return collider.Transform.LocalToWorld * worldToBody;
+    }
+
+    /// <summary>Before a step: follow the transform (kinematic, moved static) or take a teleport (dynamic).</summary>
+    public SyncResult SyncIn(float dt)
+    {
+        Transform t = Transform;
+        Vec3 position = t.Position;
+        Quat rotation = t.Rotation;
+        Vec3 scale = t.LossyScale;
+        var result = SyncResult.None;
+        if (scale != SyncedScale)
+        {
+            SyncedScale = scale;
+            result = SyncResult.Rescaled;
+        }
+        bool moved = position != SyncedPosition || rotation != SyncedRotation;
+
+        if (Rigidbody is { IsKinematic: false })
+        {
+            if (moved || _teleportPending)
+            {
+                // The game placed the body: a teleport, as setting a transform does.
+                Jitter.Position = JitterMath.ToJ(position);
+                Jitter.Orientation = JitterMath.ToJ(rotation);
+                _writtenPosition = Jitter.Position;
+                _writtenOrientation = Jitter.Orientation;
+                SyncedPosition = position;
+                SyncedRotation = rotation;
+                _teleportPending = false;
+            }
+            return result | SyncResult.Moves;
+        }
+
+        if (Rigidbody is null)
+        {
+            if (!_moving)
+            {
+                if (!moved) return result;
+                // A static collider started moving: drive it as a kinematic body so it carries and pushes.
+                _moving = true;
+                Jitter.MotionType = MotionType.Kinematic;
+            }
+            if (moved) _stillSteps = 0;
+            else if (++_stillSteps >= StillStepsBeforeStatic)
+            {
+                _moving = false;
+                Jitter.MotionType = MotionType.Static;
+                return result;
+            }
+        }
+
+        Drive(position, rotation, dt);
+        return result | SyncResult.Moves;
+    }
+
+    /// <summary>After a step: write a dynamic body's pose to its transform, or put a driven body exactly on its target.</summary>
+    public void SyncOut(Vec3 gravityStep)
+    {
+        if (_snapPending)
+        {
+            // The drive velocity brings the body there up to rounding; set it exactly, without
+            // Jitter's Position setter, which would also throw away the contact cache.
+            ref RigidBodyData data = ref Jitter.Data;
+            data.Position = JitterMath.ToJ(SyncedPosition);
+            data.Orientation = JitterMath.ToJ(SyncedRotation);
+            _snapPending = false;
+            return;
+        }
+        if (Rigidbody is not { IsKinematic: false } rb) return;
+
+        ref RigidBodyData d = ref Jitter.Data;
+        if (d.Position != _writtenPosition || d.Orientation != _writtenOrientation)
+        {
+            Transform t = Transform;
+            t.Position = JitterMath.ToVec3(d.Position);
+            t.Rotation = JitterMath.ToQuat(d.Orientation);
+            _writtenPosition = d.Position;
+            _writtenOrientation = d.Orientation;
+            SyncedPosition = t.Position;
+            SyncedRotation = t.Rotation;
+        }
+        // Gravity after the move, as the explicit Euler flight of the course generator does it.
+        if (rb.UseGravity && !rb.IsFrozen) d.Velocity += JitterMath.ToJ(gravityStep);
+    }
+
+    /// <summary>Sets mass and inertia from the current shapes if they or the mass changed.</summary>
+    public void EnsureMass()
+    {
+        if (!_massDirty) return;
+        _massDirty = false;
+        if (Rigidbody is null) return;
+        try
+        {
+            Jitter.SetMassInertia(Rigidbody.Mass);
+        }
+        catch (InvalidOperationException)
+        {
+            // Degenerate shapes give no usable inertia; a unit tensor keeps the body simulable.
+            Jitter.SetMassInertia(JSymmetricMatrix.Identity, Rigidbody.Mass);
+        }
+    }
+
+    private void Drive(Vec3 position, Quat rotation, float dt)
+    {
+        ref RigidBodyData data = ref Jitter.Data;
+        Vec3 from = JitterMath.ToVec3(data.Position);
+        Quat fromRotation = JitterMath.ToQuat(data.Orientation);
+        Vec3 angular = rotation == fromRotation ? Vec3.Zero : JitterMath.AngularVelocity(fromRotation, rotation, dt);
+        Jitter.Velocity = JitterMath.ToJ((position - from) / dt);
+        Jitter.AngularVelocity = JitterMath.ToJ(angular);
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+        _snapPending = true;
+    }
+
+    public override string ToString() => $"{Owner.Name} ({(Rigidbody is null ? "static" : IsDynamic ? "dynamic" : "kinematic")})";
+}
