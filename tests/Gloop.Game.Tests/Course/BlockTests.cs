@@ -1,0 +1,129 @@
+using Gloop.Engine;
+using Gloop.Game.Tests.Support;
+
+namespace Gloop.Game.Tests.Course;
+
+public sealed class BlockTests : IDisposable
+{
+    private readonly CourseWorld _course = new();
+
+    public void Dispose() => _course.Dispose();
+
+    /// <summary>A block at the origin with fragments along +x at the given distances.</summary>
+    private Block AddBlock(params float[] fragmentXs)
+    {
+        World world = _course.World;
+        world.BeginConstruction();
+        var root = new GameObject("Block") { Tag = Tags.Block };
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        var intact = new GameObject("Intact");
+        intact.Transform.SetParent(root.Transform);
+        var broken = new GameObject("Fragments");
+        broken.Transform.SetParent(root.Transform);
+        var fragments = new BlockFragment[fragmentXs.Length];
+        for (int i = 0; i < fragmentXs.Length; i++)
+        {
+            var frag = new GameObject("Fragment");
+            frag.Transform.SetParent(broken.Transform);
+            frag.Transform.LocalPosition = new Vec3(fragmentXs[i], 0f, 0f);
+            frag.AddComponent<BoxCollider>().Size = new Vec3(0.2f, 0.2f, 0.2f);
+            frag.AddComponent<Rigidbody>().IsKinematic = true;
+            fragments[i] = frag.AddComponent<BlockFragment>();
+        }
+        var block = root.AddComponent<Block>();
+        block._sound = root.AddComponent<AudioSource>();
+        block._baseBlock = intact;
+        block._fragBlock = broken;
+        block._fragments = fragments;
+        block._speedFragmentZ = new Vec2(2f, 2f);
+        block.explosionPower = 10f;
+        world.EndConstruction();
+        return block;
+    }
+
+    [Fact]
+    public void An_explosion_throws_fragments_inside_its_distance_with_a_linear_falloff()
+    {
+        Block block = AddBlock(3.75f, 7.5f);
+
+        block.Explosion(Vec3.Zero, 7.5f);
+
+        Assert.False(block._baseBlock.ActiveSelf);
+        Assert.True(block._fragBlock.ActiveSelf);
+        BlockFragment half = block._fragments[0], edge = block._fragments[1];
+        Assert.True(half.isDrop);
+        Assert.Equal(new Vec3(5f, 0f, 1f), half.Move);
+        Assert.Null(half.GameObject.Transform.Parent);
+        Assert.False(edge.isDrop);
+        Assert.Equal(BlockFragment.TagFreeze, edge.GameObject.Tag);
+    }
+
+    [Fact]
+    public void A_second_explosion_throws_falling_fragments_again_and_released_ones_fall_with_gravity_ten()
+    {
+        Block block = AddBlock(2f);
+        block.Explosion(Vec3.Zero, 4f);
+        BlockFragment fragment = block._fragments[0];
+        _course.Step(30);
+        Vec3 falling = fragment.Move;
+        Assert.Equal(5f, falling.X, 3);
+        Assert.Equal(-5f, falling.Y, 2);
+
+        block.Explosion(fragment.GameObject.Transform.Position - new Vec3(1f, 0f, 0f), 4f);
+
+        Assert.Equal(7.5f, fragment.Move.X, 3);
+    }
+
+    [Fact]
+    public void A_fragment_of_a_never_shown_block_can_still_be_released()
+    {
+        Block block = AddBlock(1f);
+        BlockFragment fragment = block._fragments[0];
+
+        fragment.Drop(Vec3.Zero);
+
+        Assert.True(fragment.isDrop);
+    }
+
+    [Fact]
+    public void Flying_into_an_intact_block_blasts_it_and_drops_the_combo()
+    {
+        Block block = AddBlock(0.5f, 1f);
+        Slime slime = _course.AddSlime(new Vec3(0f, 20f, 0f));
+        slime._rigidbody.IsKinematic = true;
+        _course.Step();
+        _course.Play();
+        ScoreCounter.AddScore(1, 0);
+        int blockHits = 0;
+        void Count() => blockHits++;
+        GameEvents.OnCollisionBlock += Count;
+        try
+        {
+            slime.GameObject.Transform.Position = Vec3.Zero;
+            _course.Step(3);
+        }
+        finally
+        {
+            GameEvents.OnCollisionBlock -= Count;
+        }
+
+        Assert.Equal(1, blockHits);
+        Assert.Equal(0f, ScoreCounter.Combo);
+        Assert.True(block._fragBlock.ActiveSelf);
+        Assert.True(block._fragments[0].isDrop);
+        Assert.Equal(new[] { 250 }, _course.Vibrations.Milliseconds);
+    }
+
+    [Fact]
+    public void Destroying_a_block_puts_the_time_scale_back()
+    {
+        Block block = AddBlock();
+        TimeScale.SetTimeScale(0.25f);
+
+        World.Current.Destroy(block.GameObject);
+        _course.Step();
+
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
