@@ -46,6 +46,8 @@ public sealed partial class Generator
             length = CheckJump(startPos, launch, endPos, r1, r2);
             if (launch < LowestLaunchAngle) break;
         }
+        LastCoinAngle = launch;
+        LastCoinFlight = length;
 
         Flight flight = Flight.FromRim(startPos, r1, launch, Slime.CurrentJump(MultiplierLevel).X);
         Vec3 launchPoint = flight.Position;

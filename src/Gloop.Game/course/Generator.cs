@@ -125,6 +125,11 @@ public sealed partial class Generator : Behaviour
     internal Vec3 Apogee => _apogee;
     internal Vec3 LastFloorPosition => _lastFloorPosition;
     internal IReadOnlyList<Vec3> PointCheck => _pointCheck;
+    internal Column? LastColumnSpawn => _lastColumnSpawn;
+
+    /// <summary>The launch angle of the latest coin row's flight, and that flight's path length (−1: it found none that lands).</summary>
+    internal float LastCoinAngle { get; private set; }
+    internal float LastCoinFlight { get; private set; }
 
     /// <summary>Every object the generator has created and not yet cleared.</summary>
     internal IReadOnlyList<Transform> Objects => _objs;
