@@ -18,6 +18,7 @@ internal readonly record struct Jump(
     float SlimeSpeed)
 {
     private const float Resolution = 0.1f;
+    private const float EdgePrecision = 0.01f;
     private const float MaxFlightPath = 50f;
 
     /// <summary>Runs one <see cref="Generator.GenerationHorizontal"/>; the jump it laid, or null when it laid none.</summary>
@@ -78,19 +79,32 @@ internal readonly record struct Jump(
 
     /// <summary>
     /// The width in degrees of the run of launch directions (−90° to 90°) that land and take in
-    /// <paramref name="from"/>, scanned in steps of 0.1°; −1 when <paramref name="from"/> itself misses.
+    /// <paramref name="from"/>: whole degrees outwards until one misses, then each edge halved
+    /// down to 0.01°; −1 when <paramref name="from"/> itself misses.
     /// </summary>
-    public static float Window(float from, Func<float, bool> lands)
-    {
-        if (!lands(from)) return -1f;
-        int up = 0;
-        while (from + (up + 1) * Resolution <= 90f && lands(from + (up + 1) * Resolution)) up++;
-        int down = 0;
-        while (from - (down + 1) * Resolution >= -90f && lands(from - (down + 1) * Resolution)) down++;
-        return (up + down) * Resolution;
-    }
+    public static float Window(float from, Func<float, bool> lands) =>
+        lands(from) ? Edge(from, 1f, lands) - Edge(from, -1f, lands) : -1f;
 
     /// <summary>The window around the coin row's direction, or around the nearest landing direction within 15°.</summary>
+    private static float Edge(float from, float sense, Func<float, bool> lands)
+    {
+        float inside = from;
+        float outside = from + sense;
+        while (MathF.Abs(outside) <= 90f && lands(outside))
+        {
+            inside = outside;
+            outside += sense;
+        }
+        if (MathF.Abs(outside) > 90f) return Math.Clamp(outside, -90f, 90f);
+        while (MathF.Abs(outside - inside) > EdgePrecision)
+        {
+            float middle = (inside + outside) * 0.5f;
+            if (lands(middle)) inside = middle;
+            else outside = middle;
+        }
+        return inside;
+    }
+
     public static float NearestWindow(float from, Func<float, bool> lands)
     {
         for (int k = 0; k * Resolution <= 15f; k++)
