@@ -57,6 +57,7 @@ public sealed partial class Generator
             rejections++;
         }
 
+        // On average one block-flagged jump in four gets moving coins instead of its block.
         bool moving = _coinOn && Rand.Value > 0.75f;
         bool block = false;
         if (_blockOn)
@@ -107,10 +108,10 @@ public sealed partial class Generator
             _pointCheck.Add(flight.Position);
             path += flight.Step(gravity, Clock.FixedDeltaTime);
             Vec3 q = flight.Position;
-            if (angle > 0f && q.Y > target.Y && _apogee == Vec3.Zero && flight.Velocity.Y < 0f &&
-                Vec3.Distance(q, target) > apogeeClearance)
+            float distance = Vec3.Distance(q, target);
+            if (angle > 0f && q.Y > target.Y && _apogee == Vec3.Zero && flight.Velocity.Y < 0f && distance > apogeeClearance)
                 _apogee = q;
-            if (Vec3.Distance(q, target) < arrival) return path;
+            if (distance < arrival) return path;
             if (path >= MaxFlightPath) return -1f;
         }
     }

@@ -57,37 +57,71 @@ internal sealed record CourseDesign
     public required Vec2 OffsetRandomFloorY { get; init; }
     public required int CountFloorZ { get; init; }
 
+    // Why these values. The course tests prove them: every jump of levels 0 to 30 and of 2,000
+    // endless columns lands over at least 14° of launch directions; the spin leaves at least
+    // 0.3 s to tap in level 0 and endless mode's first 25 columns, 0.15 s in level 30 and
+    // 0.12 s after 2,000 endless columns.
     public static readonly CourseDesign LevelMode = new()
     {
+        // A launch at 14 crosses a jump of 8 to 13 units between centres in about 0.6 to 0.9 s.
+        // Gravity of 2 × 9.81 bends that flight enough that the player aims 15° to 45° above
+        // the next column and the coin row reads as an arc. The boost of 9 adds to a rising
+        // speed, so tapping twice early lifts the slime to the ring above the jump.
         ForceJump = new Vec2(14f, 9f),
         ForceJumpMax = new Vec2(18f, 12f),
+        // 1 % faster per level, capped near level 29: longer gaps stay in reach.
         MultiplierJump = 0.01f,
         Gravity = 2f,
+
+        // The rim carries a slime that lands on a column's left side round to its launch
+        // window in about 2 s at level 0, and a 22° window then lasts a third of a second.
         ColumnSpeed = 65f,
+
+        // About five jumps laid ahead, beyond what the camera shows; the column just left and
+        // one more kept behind. The course never holds more than about a hundred objects.
         DistanceGeneration = 60f,
         DistanceClear = 30f,
+
+        // Level 0 is ten columns, about half a minute; each level adds one, up to 40.
         IsLimitCountColumn = true,
         StartCountColum = 10f,
         IncrementCountColum = 1f,
         MaxCountColumn = 40f,
         CountColumnInLevel = 3,
+
+        // A band of 20 units around the first column (6.5 below the slime) keeps the course
+        // within about a screen's height as it climbs and drops.
         Offset = new Vec2(-16f, 4f),
+        // Gaps of 3 to 5.5 between surfaces at level 0, growing about 3 % per level, reach
+        // their bounds around level 23; beyond them the windows would shrink below 14°.
         StartDistance = new Vec2(3f, 5.5f),
         AddDistance = new Vec2(0.08f, 0.12f),
         MultiplierDistance = 0.01f,
         MaxDistance = new Vec2(6.5f, 9.5f),
+        // Diameters of 3.5 to 5.5: a flight arrives within 1.4 to 2.2 of the centre.
         Size = new Vec2(3.5f, 5.5f),
+        // Climbs and drops of up to 30°; a 30° climb's gap is one sixth shorter.
         Angle = new Vec2i(-30, 31),
         Multiplier = 0.5f,
+
+        // The coin row's search starts above the landing window and meets its upper edge
+        // within a few degrees (at most 7 jump checks in the surveys).
         AddAngleUp = new Vec2(10f, 20f),
         AddAngleDown = new Vec2(15f, 30f),
+
+        // Column by column a level's last column spins up to 16 % faster than its first, and
+        // level 30 spins 36 % faster than level 0, up to 10 % more at random per column.
         SpeedBoost = 0.004f,
         SpeedBoostLvL = 0.012f,
         Acceleration = new Vec2(0f, 0.1f),
+
+        // Three or four coins per jump, on the flight itself (not on the straight line), so
+        // following them lands the slime.
         IntervalCoin = 1.5f,
         LookDirect = true,
         RingOn = true,
         BlockSpawn = new[] { 4, 7, 10, 12, 14, 16 },
+        // Floor rows well below the columns, three tiles deep.
         OffsetFloor = new Vec3(0f, -20f, 0f),
         OffsetRandomFloorY = new Vec2(-5f, 5f),
         CountFloorZ = 3,
@@ -96,8 +130,12 @@ internal sealed record CourseDesign
     public static readonly CourseDesign EndlessMode = LevelMode with
     {
         IsLimitCountColumn = false,
+        // A difficulty step every 8 columns, so a new colour theme about every minute (24 columns).
         CountColumnInLevel = 8,
+        // Difficulty reaches into the hundreds here, so the spin grows slowly: 75 % faster
+        // after 2,000 columns.
         SpeedBoostLvL = 0.003f,
+        // Runs are long, so blocks start later; from column 30 on every jump is a candidate.
         BlockSpawn = new[] { 6, 10, 14, 18, 21, 24, 27, 30 },
     };
 
