@@ -64,8 +64,8 @@ internal sealed record CourseDesign
     public static readonly CourseDesign LevelMode = new()
     {
         // A launch at 14 crosses a jump of 8 to 13 units between centres in about 0.6 to 0.9 s.
-        // Gravity of 2 × 9.81 bends that flight enough that the player aims 15° to 45° above
-        // the next column and the coin row reads as an arc. The boost of 9 adds to a rising
+        // Gravity of 2 × 9.81 bends that flight enough that the player aims well above the
+        // next column and the coin row reads as an arc. The boost of 9 adds to a rising
         // speed, so tapping twice early lifts the slime to the ring above the jump.
         ForceJump = new Vec2(14f, 9f),
         ForceJumpMax = new Vec2(18f, 12f),
@@ -92,8 +92,8 @@ internal sealed record CourseDesign
         // A band of 20 units around the first column (6.5 below the slime) keeps the course
         // within about a screen's height as it climbs and drops.
         Offset = new Vec2(-16f, 4f),
-        // Gaps of 3 to 5.5 between surfaces at level 0, growing about 3 % per level, reach
-        // their bounds around level 23; beyond them the windows would shrink below 14°.
+        // Gaps of 3 to 5.5 between surfaces at level 0 grow about 3 % per level; the widest
+        // reach their bound around level 23, which keeps every window above 14°.
         StartDistance = new Vec2(3f, 5.5f),
         AddDistance = new Vec2(0.08f, 0.12f),
         MultiplierDistance = 0.01f,
@@ -104,8 +104,8 @@ internal sealed record CourseDesign
         Angle = new Vec2i(-30, 31),
         Multiplier = 0.5f,
 
-        // The coin row's search starts above the landing window and meets its upper edge
-        // within a few degrees (at most 7 jump checks in the surveys).
+        // The coin row's search starts in or just above the landing window, so it finds a
+        // landing flight within a few degrees.
         AddAngleUp = new Vec2(10f, 20f),
         AddAngleDown = new Vec2(15f, 30f),
 
