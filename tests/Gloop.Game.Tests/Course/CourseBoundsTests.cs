@@ -20,7 +20,7 @@ public sealed class CourseBoundsTests
     public void Live_course_objects_stay_bounded_over_2000_endless_columns()
     {
         Assert.True(LocalClock.TryPin("12:34:56"));
-        using CourseWorld course = CourseWorld.Create(CourseDesign.EndlessMode);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.EndlessMode);
         Generator g = course.Generator;
         Transform slime = course.Slime.GameObject.Transform;
         var columns = new List<Transform>();

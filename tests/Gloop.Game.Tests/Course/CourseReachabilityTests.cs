@@ -38,7 +38,7 @@ public sealed class CourseReachabilityTests
     public void Every_jump_of_a_level_can_be_made(int level)
     {
         var survey = new Survey();
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, level, configure: StopAhead);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, level, configure: StopAhead);
         survey.Add(course.Generator, Jump.First(course.Generator), "column 1");
         while (course.Generator.CountSpawn < course.Generator._currentCountColum)
             survey.Add(course.Generator, Jump.Lay(course.Generator), "column " + course.Generator.CountSpawn);
@@ -55,7 +55,7 @@ public sealed class CourseReachabilityTests
         Assert.True(LocalClock.TryPin(clock));
         var first = new Survey();
         var all = new Survey();
-        using CourseWorld course = CourseWorld.Create(CourseDesign.EndlessMode, bestScore: bestScore, configure: StopAhead);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.EndlessMode, bestScore: bestScore, configure: StopAhead);
         first.Add(course.Generator, Jump.First(course.Generator), "column 1");
         all.Add(course.Generator, Jump.First(course.Generator), "column 1");
         while (course.Generator.CountSpawn < 2000)

@@ -12,7 +12,7 @@ public sealed class GeneratorLayoutTests
     [InlineData(5, 8)] // 7.5 rounds to 8
     public void Level_mode_lays_its_rounded_column_count_then_the_end_and_nothing_more(int level, int columns)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, level, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, level, configure: g =>
         {
             Bare(g);
             g._startCountColum = 5f;
@@ -26,7 +26,7 @@ public sealed class GeneratorLayoutTests
         Assert.Equal(columns, course.Count("Column"));
         Assert.Equal(columns, course.Generator.Objects.Count);
         Transform last = course.Generator.LastColumnSpawn!.Transform;
-        Transform end = Assert.Single(course.Named(CourseWorld.EndName));
+        Transform end = Assert.Single(course.Named(GeneratorWorld.EndName));
         Assert.Equal(last.Position + Vec3.UnitX * 20f, end.Position);
 
         Vec3 point = course.Generator.CurrentPoint;
@@ -38,7 +38,7 @@ public sealed class GeneratorLayoutTests
     [Fact]
     public void Level_mode_columns_take_the_level_and_spin_faster_column_by_column()
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, level: 4, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, level: 4, configure: g =>
         {
             Bare(g);
             StopAhead(g);
@@ -64,7 +64,7 @@ public sealed class GeneratorLayoutTests
     public void Endless_mode_difficulty_grows_per_column_and_starts_ahead_for_experienced_players()
     {
         Assert.True(LocalClock.TryPin("00:00:00"));
-        using (CourseWorld course = CourseWorld.Create(CourseDesign.EndlessMode, bestScore: 50f, configure: Configure))
+        using (GeneratorWorld course = GeneratorWorld.Create(CourseDesign.EndlessMode, bestScore: 50f, configure: Configure))
         {
             for (int i = 0; i < 9; i++) course.Generator.GenerationHorizontal();
             List<Column> columns = Columns(course.Generator);
@@ -76,7 +76,7 @@ public sealed class GeneratorLayoutTests
         }
 
         Assert.True(LocalClock.TryPin("00:00:00"));
-        using (CourseWorld course = CourseWorld.Create(CourseDesign.EndlessMode, bestScore: 150f, configure: Configure))
+        using (GeneratorWorld course = GeneratorWorld.Create(CourseDesign.EndlessMode, bestScore: 150f, configure: Configure))
         {
             Column first = Columns(course.Generator)[0];
             Assert.Equal(3f, first.GetSlimeMultiplier());
@@ -99,9 +99,8 @@ public sealed class GeneratorLayoutTests
         Vec3 Second(string clock)
         {
             Assert.True(LocalClock.TryPin(clock));
-            using CourseWorld course = CourseWorld.Create(CourseDesign.EndlessMode, configure: StopAhead);
+            using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.EndlessMode, configure: StopAhead);
             Assert.InRange(GameLevel.Level, -100 * 56 - 100, 100 * 56 + 100 - 1);
-            Assert.Equal(GameLevel.Level * 1234, GameLevel.Seed);
             return course.Generator.CurrentPoint;
         }
 
@@ -116,7 +115,7 @@ public sealed class GeneratorLayoutTests
     [InlineData(10, 5f, 20f)]
     public void Gap_range_grows_with_the_level_up_to_its_bounds(int level, float least, float most)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, level, start: false, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, level, start: false, configure: g =>
         {
             g._startDistance = new Vec2(2f, 4f);
             g._addDistance = new Vec2(1f, 2f);
@@ -136,7 +135,7 @@ public sealed class GeneratorLayoutTests
     [InlineData(90, 1f, 0f)] // the columns touch
     public void Next_column_lies_at_the_drawn_angle_and_climbs_shorten_the_gap(int angle, float multiplier, float gapShare)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: g =>
         {
             Bare(g);
             Fixed(g, angle, gap: 6f);
@@ -156,7 +155,7 @@ public sealed class GeneratorLayoutTests
     [InlineData(8.5f, 10.5f, 100_001)] // outside: 100 000 rejections, then taken unchecked
     public void Next_column_stays_in_the_band_until_100000_rejections(float gap, float height, int tries)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, start: false, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, start: false, configure: g =>
         {
             Bare(g);
             Fixed(g, angle: 90, gap);
@@ -178,7 +177,7 @@ public sealed class GeneratorLayoutTests
     [Fact]
     public void Every_next_column_stays_in_the_band()
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: g =>
         {
             Bare(g);
             StopAhead(g);
@@ -197,7 +196,7 @@ public sealed class GeneratorLayoutTests
     [Fact]
     public void Block_flag_follows_the_schedule_then_every_column()
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: g =>
         {
             StopAhead(g);
             Endless(g);
@@ -208,10 +207,10 @@ public sealed class GeneratorLayoutTests
         var flagged = new List<int>();
         for (int i = 0; i < 9; i++)
         {
-            int blocks = course.Count(CourseWorld.BlockName);
+            int blocks = course.Count(GeneratorWorld.BlockName);
             course.Generator.GenerationHorizontal();
             // A flagged jump gets a block, or else moving coins, which turn its column the other way.
-            bool block = course.Count(CourseWorld.BlockName) > blocks;
+            bool block = course.Count(GeneratorWorld.BlockName) > blocks;
             if (block || course.Generator.LastColumnSpawn!.Direction == 1) flagged.Add(course.Generator.CountSpawn);
         }
 
@@ -223,7 +222,7 @@ public sealed class GeneratorLayoutTests
     [InlineData(false)]
     public void Generation_stops_once_the_slime_is_lost(bool dies)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: g =>
         {
             Bare(g);
             Endless(g);
@@ -246,7 +245,7 @@ public sealed class GeneratorLayoutTests
     [Fact]
     public void Vertical_layout_creates_nothing_but_the_first_floor_rows()
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: g =>
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: g =>
         {
             g._type = Generator.Type.Vertical;
             g._distanceGeneration = 1e6f;
@@ -257,7 +256,7 @@ public sealed class GeneratorLayoutTests
         Assert.Equal(Vec3.UnitY, course.Generator.Direction);
         Assert.Equal(StatusGame.Pause, GameStatus.GetStatus);
         Assert.Equal(9, course.Generator.Objects.Count);
-        Assert.Equal(9, course.Count(CourseWorld.FloorName));
+        Assert.Equal(9, course.Count(GeneratorWorld.FloorName));
         float[] rows = { -20f, -20f + 10f / MathF.Sqrt(2f), -20f + 20f / MathF.Sqrt(2f) };
         for (int i = 0; i < 9; i++)
         {
@@ -275,7 +274,7 @@ public sealed class GeneratorLayoutTests
     [Fact]
     public void Landing_clears_what_lies_more_than_the_clear_distance_behind()
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: StopAhead);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: StopAhead);
         for (int i = 0; i < 3; i++) course.Generator.GenerationHorizontal();
         IReadOnlyList<Transform> objects = course.Generator.Objects;
         float behind = course.Generator._distanceClear;

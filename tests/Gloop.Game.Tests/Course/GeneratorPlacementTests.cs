@@ -17,29 +17,29 @@ public sealed class GeneratorPlacementTests
     [InlineData(0.5f, 0)]
     public void Coin_count_is_half_the_flight_per_interval_rounded_to_even(float perRow, int coins)
     {
-        using CourseWorld course = Course();
+        using GeneratorWorld course = Course();
         Generator g = course.Generator;
         g.GenerationCoin(Start, LevelEnd, Diameter, Diameter, 0f, false);
         float half = g.LastCoinFlight * 0.5f;
         g._intervalCoin = half / perRow;
         while (half / g._intervalCoin > perRow) g._intervalCoin = MathF.BitIncrement(g._intervalCoin);
         while (half / g._intervalCoin < perRow) g._intervalCoin = MathF.BitDecrement(g._intervalCoin);
-        int before = course.Count(CourseWorld.CoinName);
+        int before = course.Count(GeneratorWorld.CoinName);
 
         g.GenerationCoin(Start, LevelEnd, Diameter, Diameter, 0f, false);
 
-        Assert.Equal(coins, course.Count(CourseWorld.CoinName) - before);
+        Assert.Equal(coins, course.Count(GeneratorWorld.CoinName) - before);
     }
 
     [Fact]
     public void A_column_out_of_reach_gets_no_coins_and_the_search_gives_up_past_minus_180()
     {
-        using CourseWorld course = Course();
+        using GeneratorWorld course = Course();
         course.Generator.GenerationCoin(Start, new Vec3(500f, 0f, 0f), Diameter, Diameter, 0f, false);
 
         Assert.Equal(-1f, course.Generator.LastCoinFlight);
         Assert.Equal(-181f, course.Generator.LastCoinAngle);
-        Assert.Equal(0, course.Count(CourseWorld.CoinName));
+        Assert.Equal(0, course.Count(GeneratorWorld.CoinName));
     }
 
     [Theory]
@@ -49,11 +49,11 @@ public sealed class GeneratorPlacementTests
     [InlineData(20f, true)]
     public void Coins_follow_the_landing_flight_or_the_straight_line_with_their_facing(float angle, bool lookDirect)
     {
-        using CourseWorld course = Course(g => g._lookDirect = lookDirect);
+        using GeneratorWorld course = Course(g => g._lookDirect = lookDirect);
         Generator g = course.Generator;
         Vec3 end = angle > 0f ? UpEnd : LevelEnd;
         g.GenerationCoin(Start, end, Diameter, Diameter, angle, false);
-        List<Transform> coins = course.Named(CourseWorld.CoinName);
+        List<Transform> coins = course.Named(GeneratorWorld.CoinName);
         List<Vec3> arc = Arc(g.LastCoinAngle);
         Assert.True(coins.Count > 1);
 
@@ -98,9 +98,9 @@ public sealed class GeneratorPlacementTests
     [InlineData(20f, false)] // climbs never slide to a decoy place
     public void Ring_rows_are_chained_and_only_level_or_falling_rows_move(float angle, bool moves)
     {
-        using CourseWorld course = Course(coinTemplate: CourseWorld.RingTemplate());
+        using GeneratorWorld course = Course(coinTemplate: GeneratorWorld.RingTemplate());
         course.Generator.GenerationCoin(Start, angle > 0f ? UpEnd : LevelEnd, Diameter, Diameter, angle, true);
-        List<Transform> rings = course.Named(CourseWorld.RingName);
+        List<Transform> rings = course.Named(GeneratorWorld.RingName);
         course.Slime.GameObject.Transform.SetParent(new GameObject("Seat").Transform);
         course.Frame();
 
@@ -115,10 +115,10 @@ public sealed class GeneratorPlacementTests
     [InlineData(5f, 6f, 4f)]
     public void Ring_hangs_above_the_middle_of_the_gap(float angle, float x, float y)
     {
-        using CourseWorld course = Course();
+        using GeneratorWorld course = Course();
         course.Generator.GenerationRing(Vec3.Zero, new Vec3(10f, 0f, 0f), 4f, 2f, angle);
 
-        Assert.Equal(new Vec3(x, y, 0f), Assert.Single(course.Named(CourseWorld.RingName)).Position);
+        Assert.Equal(new Vec3(x, y, 0f), Assert.Single(course.Named(GeneratorWorld.RingName)).Position);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class GeneratorPlacementTests
     [InlineData(-10f, false)] // mid-flight
     public void Block_goes_past_the_top_of_a_climb_or_mid_flight(float launch, bool atApogee)
     {
-        using CourseWorld course = Course();
+        using GeneratorWorld course = Course();
         Generator g = course.Generator;
         Vec3 end = new(12f, -6f, 0f);
         g.CheckJump(Start, launch, end, 1f, 1f);
@@ -135,21 +135,21 @@ public sealed class GeneratorPlacementTests
 
         g.GenerationBlock(Start, end, 2f, 2f, launch);
 
-        Assert.Equal(expected + Vec3.UnitZ * 14f, Assert.Single(course.Named(CourseWorld.BlockName)).Position);
+        Assert.Equal(expected + Vec3.UnitZ * 14f, Assert.Single(course.Named(GeneratorWorld.BlockName)).Position);
     }
 
     [Fact]
     public void No_flight_samples_means_no_block()
     {
-        using CourseWorld course = Course(g => g._coinOn = false);
+        using GeneratorWorld course = Course(g => g._coinOn = false);
         course.Generator.GenerationBlock(Start, LevelEnd, Diameter, Diameter, 0f);
 
-        Assert.Empty(course.Named(CourseWorld.BlockName));
+        Assert.Empty(course.Named(GeneratorWorld.BlockName));
     }
 
     /// <summary>A generator that has laid nothing: the test places each thing itself.</summary>
-    private static CourseWorld Course(Action<Generator>? configure = null, Template? coinTemplate = null) =>
-        CourseWorld.Create(CourseDesign.LevelMode, coinTemplate: coinTemplate, configure: g =>
+    private static GeneratorWorld Course(Action<Generator>? configure = null, Template? coinTemplate = null) =>
+        GeneratorWorld.Create(CourseDesign.LevelMode, coinTemplate: coinTemplate, configure: g =>
         {
             g._type = Generator.Type.Vertical;
             g._floorOn = false;

@@ -10,7 +10,7 @@ public sealed class JumpCheckTests
     [InlineData(0.999f, true)]
     public void A_flight_arrives_only_strictly_inside_four_fifths_of_the_radius(float offset, bool arrives)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode with { ForceJump = new Vec2(10f, 0f) }, configure: Idle);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode with { ForceJump = new Vec2(10f, 0f) }, configure: Idle);
         Physics.Gravity = Vec3.Zero;
         Flight flight = Flight.FromRim(Vec3.Zero, 1f, 0f, 10f);
         float path = 0f;
@@ -26,7 +26,7 @@ public sealed class JumpCheckTests
     [Fact]
     public void Launching_at_120_degrees_flies_as_at_60()
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: Idle);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: Idle);
         Generator g = course.Generator;
         Vec3 start = new(3f, -2f, 0f);
         Vec3 target = new(15f, -6f, 0f);
@@ -51,7 +51,7 @@ public sealed class JumpCheckTests
     [InlineData(-20f, false)]
     public void Only_upward_launches_mark_a_block_point(float angle, bool marked)
     {
-        using CourseWorld course = CourseWorld.Create(CourseDesign.LevelMode, configure: Idle);
+        using GeneratorWorld course = GeneratorWorld.Create(CourseDesign.LevelMode, configure: Idle);
         Generator g = course.Generator;
         Vec3 far = new(30f, -40f, 0f); // every point of the flight is above it and far from it
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Tests.Course;
 /// marker objects for coins, blocks, floor tiles, rings and the level's end. The slime is
 /// built first, so its Start sets gravity before the generator's Start lays the first jump.
 /// </summary>
-internal sealed class CourseWorld : IDisposable
+internal sealed class GeneratorWorld : IDisposable
 {
     public const string CoinName = "Coin";
     public const string BlockName = "Block";
@@ -16,7 +16,7 @@ internal sealed class CourseWorld : IDisposable
     public const string RingName = "Ring";
     public const string EndName = "End";
 
-    private CourseWorld(World world, Slime slime, Generator generator)
+    private GeneratorWorld(World world, Slime slime, Generator generator)
     {
         World = world;
         Slime = slime;
@@ -32,7 +32,7 @@ internal sealed class CourseWorld : IDisposable
     /// <paramref name="start"/> is false. <paramref name="configure"/> changes the generator's
     /// designer values after <paramref name="design"/> is applied.
     /// </summary>
-    public static CourseWorld Create(
+    public static GeneratorWorld Create(
         CourseDesign design,
         int level = 0,
         float bestScore = 0f,
@@ -69,7 +69,7 @@ internal sealed class CourseWorld : IDisposable
         configure?.Invoke(generator);
         world.EndConstruction();
 
-        var course = new CourseWorld(world, slime, generator);
+        var course = new GeneratorWorld(world, slime, generator);
         if (start) course.Frame();
         return course;
     }
