@@ -1,0 +1,113 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// A course scene: the managers, fog and light, the slime, the camera, the generator with its
+/// templates, the score counter, the sounds, the kill zones and the canvas. Level mode and
+/// endless mode differ only in their designer values.
+/// </summary>
+internal sealed class CourseSceneDefinition(string name, CourseDesign design) : SceneDefinition
+{
+    /// <summary>Weight of the combo in the score: each pickup adds (weight × combo + 1) × its value.</summary>
+    private const float ComboWeight = 0.25f;
+
+    private const float FogDensity = 0.018f;
+
+    /// <summary>The kill zone's top lies this far below the lowest column centre the band allows.</summary>
+    private const float KillDepthBelowBand = 9f;
+
+    /// <summary>Flying this far above the highest column centre the band allows drops the combo.</summary>
+    private const float ComboCeilingAboveBand = 11f;
+
+    private static readonly Vec3 CameraOffset = new(0f, 3f, -27f);
+    private const float CameraSpeed = 2.5f;
+
+    public override string Name => name;
+
+    public override void Build(World world)
+    {
+        new GameObject("GameStatus").AddComponent<GameStatus>();
+        new GameObject("GameLevel").AddComponent<GameLevel>();
+        ComboPalette.BuildColorManager();
+
+        world.Render.FogColor = Palette.Fog;
+        world.Render.FogDensity = FogDensity;
+
+        GameSounds sounds = GameSounds.Shared;
+        var templates = new CourseTemplates(sounds, design.ColumnSpeed);
+        BuildLight();
+        Slime slime = SlimeBody.Build(design, templates.DeadEffect);
+        BuildCamera(slime.GameObject.Transform);
+
+        new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = ComboWeight;
+        BuildGenerator(slime.GameObject.Transform, templates);
+        BuildSoundEffect(sounds);
+        BuildZone<DeadZone>("KillZone", design.Offset.X - KillDepthBelowBand - 5f);
+        BuildZone<DeadComboZone>("ComboCeiling", design.Offset.Y + ComboCeilingAboveBand + 5f);
+
+        GameCanvas.Build(world, new CanvasOptions());
+    }
+
+    private static void BuildLight()
+    {
+        var go = new GameObject("Sun");
+        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0.45f, -0.75f, 0.5f), Vec3.UnitY);
+        go.AddComponent<Light>().Intensity = 1f;
+    }
+
+    private static void BuildCamera(Transform slime)
+    {
+        var go = new GameObject("Camera");
+        go.Transform.Position = slime.Position + CameraOffset;
+        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.06f, 1f), Vec3.UnitY);
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = Palette.Fog;
+        camera.FieldOfView = 50f;
+        var mover = go.AddComponent<CameraMover>();
+        mover._target = slime;
+        mover._offset = CameraOffset;
+        mover._speed = CameraSpeed;
+    }
+
+    private void BuildGenerator(Transform slime, CourseTemplates templates)
+    {
+        Generator generator = new GameObject("Generator").AddComponent<Generator>();
+        design.ApplyTo(generator);
+        generator._traget = slime;
+        generator._templates = new[] { templates.Column };
+        generator._templateEndLevel = templates.EndLevel;
+        generator._templatesCoin = templates.Coin;
+        generator._templatesRing = templates.Ring;
+        generator._templatesBlocks = new[] { templates.Block };
+        generator._templateFloor = templates.FloorTile;
+    }
+
+    private static void BuildSoundEffect(GameSounds sounds)
+    {
+        var go = new GameObject("SoundEffect");
+        SoundEffect effect = go.AddComponent<SoundEffect>();
+        effect._coin = Source(go, sounds.Coin);
+        effect._jump = Source(go, sounds.Jump);
+        effect._landing = Source(go, sounds.Landing);
+        effect._dead = Source(go, sounds.Death);
+    }
+
+    private static AudioSource Source(GameObject owner, AudioClip clip)
+    {
+        AudioSource source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    /// <summary>A thin slab across the whole course at a height, holding a trigger behaviour.</summary>
+    private static void BuildZone<T>(string zoneName, float centerY) where T : Behaviour, new()
+    {
+        var go = new GameObject(zoneName);
+        go.Transform.Position = new Vec3(0f, centerY, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vec3(1_000_000f, 10f, 60f);
+        go.AddComponent<T>();
+    }
+}

@@ -1,0 +1,28 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>The game's sound clips, synthesised once per process and shared by every scene load.</summary>
+internal sealed class GameSounds
+{
+    private static GameSounds? _shared;
+
+    private GameSounds()
+    {
+        Coin = SoundSynth.Coin();
+        Jump = SoundSynth.Jump();
+        Landing = SoundSynth.Landing();
+        Death = SoundSynth.Death();
+        BlockBreak = SoundSynth.BlockBreak();
+        LifePickup = SoundSynth.LifePickup();
+    }
+
+    public static GameSounds Shared => _shared ??= new GameSounds();
+
+    public AudioClip Coin { get; }
+    public AudioClip Jump { get; }
+    public AudioClip Landing { get; }
+    public AudioClip Death { get; }
+    public AudioClip BlockBreak { get; }
+    public AudioClip LifePickup { get; }
+}

@@ -1,0 +1,53 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>Builds the player's slime: a soft green ball with eyes, a trail, and its body.</summary>
+internal static class SlimeBody
+{
+    private const float TrailSeconds = 0.35f;
+    private const float EyeSize = 0.26f;
+
+    public static Slime Build(CourseDesign design, Template deadEffect)
+    {
+        var go = new GameObject("Slime") { Tag = Tags.Player };
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        var look = new Material("Slime", Palette.Slime);
+        look.SetColor(Material.EmissionProperty, Palette.Slime with { R = 0.12f, G = 0.25f, B = 0.08f });
+        renderer.SharedMaterial = look;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = go.AddComponent<Rigidbody>();
+
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = TrailSeconds;
+        trail.StartWidth = 0.7f;
+        trail.EndWidth = 0f;
+        trail.StartColor = Palette.SlimeTrail;
+        trail.EndColor = Palette.SlimeTrail with { A = 0f };
+        trail.SharedMaterial = new Material("Trail", Rgba.White) { Shading = Shading.Unlit };
+
+        var eyes = new Material("Eye", Rgba.FromBytes(30, 40, 30)) { Shading = Shading.Unlit };
+        AddEye(go.Transform, eyes, -0.17f);
+        AddEye(go.Transform, eyes, 0.17f);
+
+        Slime slime = go.AddComponent<Slime>();
+        design.ApplyTo(slime);
+        slime._rigidbody = body;
+        slime._trail = trail;
+        slime._templateDeadEffect = deadEffect;
+        return slime;
+    }
+
+    /// <summary>An eye on the slime's front (its forward, local +z), looking the way it will leap.</summary>
+    private static void AddEye(Transform slime, Material look, float x)
+    {
+        var eye = new GameObject("Eye");
+        eye.Transform.SetParent(slime, keepWorldPose: false);
+        eye.Transform.LocalPosition = new Vec3(x, 0.12f, 0.42f);
+        eye.Transform.LocalScale = new Vec3(EyeSize, EyeSize, EyeSize);
+        var renderer = eye.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        renderer.SharedMaterial = look;
+    }
+}
