@@ -4,9 +4,11 @@ using Gloop.Engine;
 namespace Gloop.Bench;
 
 /// <summary>
-/// One fixed step of a course-sized world (<see cref="CourseScene"/>): <see cref="WorldFixedStep"/>
-/// is a whole 0.02 s frame (FixedUpdate, the physics step with its callbacks, the columns'
-/// spin in Update); <see cref="PhysicsStep"/> is the physics layer's step alone.
+/// One fixed step of a course-sized world (<see cref="CourseScene"/>): a frame of exactly
+/// 0.02 s, which runs FixedUpdate, one physics step with its callbacks, and the columns' spin
+/// in Update. (The physics step on its own would let the scene run down: nothing would spin
+/// the columns or bring the slime back.) For a long run outside BenchmarkDotNet, see
+/// <c>--physics-soak</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -23,7 +25,4 @@ public class PhysicsStepBenchmark
 
     [Benchmark]
     public void WorldFixedStep() => _world.Step(Clock.FixedDeltaTime);
-
-    [Benchmark]
-    public void PhysicsStep() => _world.Physics.Step(Clock.FixedDeltaTime);
 }

@@ -9,7 +9,11 @@ public static class Physics
         set => World.Current.Physics.Gravity = value;
     }
 
-    /// <summary>Every enabled collider, triggers included, that overlaps the sphere.</summary>
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every enabled collider, triggers
+    /// included, whose shape overlaps the sphere, in a fixed order; returns their number.
+    /// Allocates nothing once the list has grown to size.
+    /// </summary>
     public static int OverlapSphere(Vec3 center, float radius, List<Collider> results) =>
         World.Current.Physics.OverlapSphere(center, radius, results);
 }

@@ -178,8 +178,23 @@ public sealed partial class PhysicsWorld
         {
             Collider c = colliders[i];
             Matrix4x4 relative = body.RelativeMatrix(c);
-            if (relative != c.BuiltRelative) RebuildShape(c, relative);
+            bool changed = c.GameObject == body.Owner
+                ? relative != c.BuiltRelative
+                // A child's placement is recomputed through the moving body's pose: ignore rounding.
+                : !NearlyEqual(relative, c.BuiltRelative);
+            if (changed) RebuildShape(c, relative);
         }
+    }
+
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float Tolerance = 1e-5f;
+        Matrix4x4 d = a - b;
+        float linear = MathF.Max(MathF.Max(MathF.Max(MathF.Abs(d.M11), MathF.Abs(d.M12)), MathF.Max(MathF.Abs(d.M13), MathF.Abs(d.M21))),
+            MathF.Max(MathF.Max(MathF.Abs(d.M22), MathF.Abs(d.M23)), MathF.Max(MathF.Max(MathF.Abs(d.M31), MathF.Abs(d.M32)), MathF.Abs(d.M33))));
+        float offset = MathF.Max(MathF.Max(MathF.Abs(d.M41), MathF.Abs(d.M42)), MathF.Abs(d.M43));
+        float size = MathF.Max(1f, MathF.Max(MathF.Max(MathF.Abs(a.M41), MathF.Abs(a.M42)), MathF.Abs(a.M43)));
+        return linear <= Tolerance && offset <= Tolerance * size;
     }
 
     private void QueueCollidersUnder(GameObject gameObject)

@@ -26,8 +26,6 @@ public sealed partial class PhysicsWorld
     /// <summary>The Jitter world, created with the first body.</summary>
     internal Jitter2.World Jitter => _jitter ??= CreateJitterWorld();
 
-    internal bool HasJitterWorld => _jitter is not null;
-
     internal int BodyCount => _bodies.Count;
 
     internal void Step(float deltaSeconds)

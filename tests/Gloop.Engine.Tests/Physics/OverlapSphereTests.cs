@@ -41,6 +41,38 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
+    public void Shapes_take_their_objects_scale_centre_and_the_placement_of_child_objects()
+    {
+        var world = new World();
+        // A sphere on an unevenly scaled object is an ellipsoid: 1.5 along x, 0.5 along y.
+        GameObject egg = Sphere("egg", Vec3.Zero, 0.5f);
+        egg.Transform.LocalScale = new Vec3(3f, 1f, 1f);
+        // A box offset by its centre, on a scaled and turned parent.
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vec3(10f, 0f, 0f);
+        parent.Transform.Rotation = Rotation.AngleAxis(90f, Vec3.UnitZ);
+        parent.Transform.LocalScale = new Vec3(2f, 2f, 2f);
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = new Vec3(1f, 0f, 0f);
+        var box = child.Add<BoxCollider>();
+        box.Size = new Vec3(1f, 0.5f, 0.5f);
+        box.Center = new Vec3(0.5f, 0f, 0f);
+        world.Step(Frame);
+
+        var hits = new List<Collider>();
+        Assert.Single(Query(new Vec3(1.6f, 0f, 0f), 0.15f, hits));
+        Assert.Empty(Query(new Vec3(0f, 0.7f, 0f), 0.15f, hits));
+        // Child at world (10, 2); box centre one scaled half unit further along the parent's x (world y): (10, 3);
+        // 2 long along world y, 1 wide along world x.
+        Assert.Single(Query(new Vec3(10f, 3.9f, 0f), 0.15f, hits));
+        Assert.Single(Query(new Vec3(10f, 2.1f, 0f), 0.15f, hits));
+        Assert.Empty(Query(new Vec3(10.7f, 3f, 0f), 0.15f, hits));
+        Assert.Single(Query(new Vec3(10.4f, 3f, 0f), 0.15f, hits));
+        Assert.Empty(Query(new Vec3(10f, 4.2f, 0f), 0.15f, hits));
+    }
+
+    [Fact]
     public void Leaves_out_colliders_that_are_off_inactive_or_destroyed_and_sees_new_ones_at_once()
     {
         var world = new World();
