@@ -1,6 +1,7 @@
 using Gloop.Desktop.App;
 using Gloop.Desktop.Platform;
 using Gloop.Engine;
+using Gloop.Game;
 
 namespace Gloop.Desktop;
 
@@ -17,11 +18,30 @@ public static class Program
             return 2;
         }
 
+        if (options.Clock is TimeSpan timeOfDay) LocalClock.Pin(timeOfDay);
+        var preferences = new FilePreferences(options.PrefsDirectory);
+        Preferences.Store = preferences;
+
+        if (options.Headless) return RunHeadless(options);
+
         UserFolders folders = UserFolders.ForThisMachine();
         using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
-        Log.Info($"Gloop: preferences in {folders.Config}; log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
+        Log.Info($"Gloop: preferences in {preferences.FolderPath}; log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
 
         var world = new World(GameScenes.CreateBuildList());
         return new DesktopApp(options, folders).Run(world);
+    }
+
+    private static int RunHeadless(DesktopOptions options)
+    {
+        try
+        {
+            return new HeadlessRunner(options, Console.Out).Run();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine(e);
+            return 1;
+        }
     }
 }

@@ -18,6 +18,29 @@ public sealed record DesktopOptions
     /// <summary>A bot plays; the run is unattended, so it never pauses.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>No window: frames of 1/60 s as fast as the machine runs them, one summary line per run.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The scene to play: level mode (build index 0) or endless mode (1).</summary>
+    public int Scene { get; init; }
+
+    /// <summary>A level to play in level mode, chosen as the levels panel chooses one.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Headless: how many runs in a row, each restarted through the game's restart button.</summary>
+    public int Runs { get; init; } = 1;
+
+    /// <summary>Headless: a run that lasts this many simulated seconds ends as a timeout.</summary>
+    public float MaxSeconds { get; init; } = 600f;
+
+    /// <summary>A fixed local time of day, from which endless mode draws its level.</summary>
+    public TimeSpan? Clock { get; init; }
+
+    /// <summary>Where the preferences live, instead of the user's config folder.</summary>
+    public string? PrefsDirectory { get; init; }
+
     /// <summary>Runs nobody watches must not stop behind the pause overlay (and under Xvfb there is no focus to lose or regain).</summary>
     public bool IsUnattended => Autoplay || ScreenshotPath is not null || QuitAfterSeconds is not null;
+
+    public string SceneName => Scene == 1 ? "endless" : "level";
 }

@@ -10,7 +10,8 @@ namespace Gloop.Desktop.App;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: Gloop [--width W --height H] [--autoplay] [--quit-after SECONDS] [--screenshot PATH.png]";
+        "usage: Gloop [--headless] [--autoplay] [--scene level|endless] [--level N] [--runs K] [--max-seconds S] " +
+        "[--clock HH:MM:SS] [--prefs DIR] [--width W --height H] [--quit-after SECONDS] [--screenshot PATH.png]";
 
     /// <summary>With --screenshot alone, the picture is taken after this many seconds.</summary>
     public const float DefaultScreenshotSeconds = 3f;
@@ -26,6 +27,18 @@ public static class OptionsParser
         new("--autoplay", false, static (o, _) => o with { Autoplay = true }),
         new("--quit-after", true, static (o, v) => Seconds(v) is float s ? o with { QuitAfterSeconds = s } : null),
         new("--screenshot", true, static (o, v) => v.Length > 0 ? o with { ScreenshotPath = v } : null),
+        new("--headless", false, static (o, _) => o with { Headless = true }),
+        new("--scene", true, static (o, v) => v switch
+        {
+            "level" => o with { Scene = 0 },
+            "endless" => o with { Scene = 1 },
+            _ => null,
+        }),
+        new("--level", true, static (o, v) => Whole(v, 0) is int n ? o with { Level = n } : null),
+        new("--runs", true, static (o, v) => Whole(v, 1) is int n ? o with { Runs = n } : null),
+        new("--max-seconds", true, static (o, v) => Seconds(v) is float s && s > 0f ? o with { MaxSeconds = s } : null),
+        new("--clock", true, static (o, v) => TimeOfDay(v) is TimeSpan t ? o with { Clock = t } : null),
+        new("--prefs", true, static (o, v) => v.Length > 0 ? o with { PrefsDirectory = v } : null),
     };
 
     /// <summary>The options, or null with the reason when the command line is not understood.</summary>
@@ -66,6 +79,12 @@ public static class OptionsParser
 
     private static int? Side(string v) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= MinimumSide ? n : null;
+
+    private static int? Whole(string v, int minimum) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= minimum ? n : null;
+
+    private static TimeSpan? TimeOfDay(string v) =>
+        TimeSpan.TryParseExact(v, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out TimeSpan t) ? t : null;
 
     private static float? Seconds(string v) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s >= 0f ? s : null;

@@ -16,10 +16,16 @@ public sealed class AutoplayBot
     private const float BoostDepthShare = 0.25f;
     private const float TapGuardSeconds = 0.08f;
 
+    /// <summary>How far past touching the column it left the slime must be before a boost helps.</summary>
+    private const float BoostClearance = 0.6f;
+
     private Transform? _surface;
     private float _landedAt;
     private float _lastMiss = float.MaxValue;
+    private float _lastBoostedMiss = float.MaxValue;
     private bool _boosted;
+    private Vec2 _leftCenter;
+    private float _leftClearance;
 
     public int Taps { get; private set; }
 
@@ -38,7 +44,7 @@ public sealed class AutoplayBot
 
     private static void PressStart(World world)
     {
-        if (FindActiveButton(world, GameCanvasNames.PlayButton) is { } play) play.Click();
+        if (CanvasQuery.FindActiveButton(world, GameCanvasNames.PlayButton) is { } play) play.Click();
     }
 
     private void Play(World world)
@@ -54,13 +60,20 @@ public sealed class AutoplayBot
                 _surface = parent;
                 _landedAt = Time.GameTime;
                 _lastMiss = float.MaxValue;
+                _lastBoostedMiss = float.MaxValue;
                 _boosted = false;
             }
             ConsiderJump(world, slime, body, parent, surface);
         }
         else
         {
-            _surface = null;
+            if (_surface is not null)
+            {
+                Vec3 c = _surface.Position;
+                _leftCenter = new Vec2(c.X, c.Y);
+                _leftClearance = _surface.LossyScale.X * 0.5f + SlimeRadius(slime) + BoostClearance;
+                _surface = null;
+            }
             ConsiderBoost(world, slime, body);
         }
     }
@@ -70,17 +83,31 @@ public sealed class AutoplayBot
         if (Time.GameTime - _landedAt < TapGuardSeconds) return;
         if (!NextColumn(world, surfaceTransform.Position.X, out Vec2 center, out float radius)) return;
         float touch = radius + SlimeRadius(slime);
-        float speed = Slime.CurrentJump(surface.GetSlimeMultiplier()).X;
-        float miss = FlightPrediction.Miss(body.Position, body.Forward * speed, speed, center, touch);
-        bool lands = miss < -MinDepthShare * touch;
+        Vec2 speeds = Slime.CurrentJump(surface.GetSlimeMultiplier());
+        Vec3 launch = body.Forward * speeds.X;
+        float miss = FlightPrediction.Miss(body.Position, launch, speeds.X, center, touch);
         bool passedBest = miss >= _lastMiss;
         _lastMiss = miss;
-        if (lands && (passedBest || miss < -SquareDepthShare * touch)) Tap(world);
+        if (miss < -MinDepthShare * touch)
+        {
+            if (passedBest || miss < -SquareDepthShare * touch) Tap(world);
+            return;
+        }
+        // Too far for a plain leap: leap now if a boost at the top of the flight carries it there.
+        Vec3 s = surfaceTransform.Position;
+        float clearance = surfaceTransform.LossyScale.X * 0.5f + SlimeRadius(slime) + BoostClearance;
+        float boosted = FlightPrediction.Miss(body.Position, launch, speeds.X, speeds.Y, new Vec2(s.X, s.Y), clearance, center, touch);
+        bool boostPassedBest = boosted >= _lastBoostedMiss;
+        _lastBoostedMiss = boosted;
+        if (boosted < -MinDepthShare * touch && (boostPassedBest || boosted < -SquareDepthShare * touch)) Tap(world);
     }
 
     private void ConsiderBoost(World world, Slime slime, Transform body)
     {
+        if (Time.FrameCount % 4 == 0) System.Console.Error.WriteLine($"FLY t={Time.GameTime:0.00} pos={body.Position} v={slime._rigidbody.Velocity}");
         if (_boosted) return;
+        Vec3 p = body.Position;
+        if (Vec2.Distance(new Vec2(p.X, p.Y), _leftCenter) < _leftClearance) return;
         if (!NextColumn(world, body.Position.X - 0.01f, out Vec2 center, out float radius)) return;
         float touch = radius + SlimeRadius(slime);
         Vec3 v = slime._rigidbody.Velocity;
@@ -97,6 +124,8 @@ public sealed class AutoplayBot
 
     private void Tap(World world)
     {
+        var sl = Slime.Instance!;
+        System.Console.Error.WriteLine($"TAP t={Time.GameTime:0.00} parent={sl.GameObject.Transform.Parent?.Position} kin={sl._rigidbody.IsKinematic} v={sl._rigidbody.Velocity} fwd={sl.GameObject.Transform.Forward} pos={sl.GameObject.Transform.Position} lastMiss={_lastMiss} lastBoost={_lastBoostedMiss}");
         Taps++;
         world.Events.TapDown();
         world.Events.TapUp();
@@ -123,15 +152,4 @@ public sealed class AutoplayBot
     }
 
     private static float SlimeRadius(Slime slime) => slime.GameObject.Transform.LossyScale.X * 0.5f;
-
-    private static Button? FindActiveButton(World world, string name)
-    {
-        IReadOnlyList<GameObject> objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            GameObject o = objects[i];
-            if (o.IsAlive && o.ActiveInHierarchy && o.Name == name && o.GetComponent<Button>() is { } b) return b;
-        }
-        return null;
-    }
 }

@@ -15,14 +15,30 @@ internal static class FlightPrediction
     /// the slime touches it: negative means it lands, and the more negative, the more squarely.
     /// The path is followed through the column, as if it were not there, to measure that depth.
     /// </summary>
-    public static float Miss(Vec3 position, Vec3 velocity, float fallCap, Vec2 target, float touchDistance)
+    public static float Miss(Vec3 position, Vec3 velocity, float fallCap, Vec2 target, float touchDistance) =>
+        Miss(position, velocity, fallCap, float.NaN, default, 0f, target, touchDistance);
+
+    /// <summary>
+    /// As <see cref="Miss(Vec3, Vec3, float, Vec2, float)"/>, for a flight that boosts to the
+    /// upward speed <paramref name="boost"/> at its top, once it is <paramref name="clearance"/>
+    /// away from the axis of the column it left (boosting while it still scrapes that column
+    /// would only rub it along the surface).
+    /// </summary>
+    public static float Miss(Vec3 position, Vec3 velocity, float fallCap, float boost, Vec2 leftColumn, float clearance,
+        Vec2 target, float touchDistance)
     {
+        bool boostLeft = !float.IsNaN(boost);
         Vec3 g = Physics.Gravity;
         float dt = Clock.FixedDeltaTime;
         float best = float.MaxValue;
         for (int i = 0; i < MaxSteps; i++)
         {
             velocity += g * dt;
+            if (boostLeft && velocity.Y <= 0f && Vec2.Distance(new Vec2(position.X, position.Y), leftColumn) >= clearance)
+            {
+                velocity.Y = boost;
+                boostLeft = false;
+            }
             if (velocity.Y < -fallCap) velocity.Y = -fallCap;
             position += velocity * dt;
             float dx = position.X - target.X, dy = position.Y - target.Y;

@@ -11,6 +11,12 @@ public sealed class BlockFragment : Behaviour
     public const string TagFreeze = "Fragment Freeze";
     private const float FallGravity = 10f;
 
+    /// <summary>
+    /// A released piece leaves its block, so the course's clearing never reaches it; after
+    /// this long it has fallen out of sight into the fog and is removed.
+    /// </summary>
+    private const float FallSeconds = 4f;
+
     private Collider? _collider;
     private Rigidbody? _rigidbody;
     internal bool isDrop;
@@ -22,6 +28,7 @@ public sealed class BlockFragment : Behaviour
     public void Drop(Vec3 vector)
     {
         if (_rigidbody is null) CacheComponents();
+        if (!isDrop) Destroy(GameObject, FallSeconds);
         GameObject.Transform.SetParent(null);
         _move = vector;
         isDrop = true;

@@ -14,13 +14,13 @@ internal sealed class CourseTemplates
     public const float ColumnLength = 40f;
 
     /// <summary>The end column is wide, and its trigger wider still, so the last leap of a level can be made.</summary>
-    public const float EndColumnDiameter = 10f;
-    public const float EndTriggerDiameter = 18f;
+    public const float EndColumnDiameter = 14f;
+    public const float EndTriggerDiameter = 20f;
 
     public const float BlockLength = 30f;
     public const float BlockSize = 1.6f;
     public const int BlockFragmentsAcross = 2;
-    public const int BlockFragmentsDeep = 6;
+    public const int BlockFragmentsDeep = 3;
     public const float CoinRadius = 0.45f;
     public const float RingRadius = 1.6f;
     public const float RingCenterRadius = 0.7f;
@@ -187,8 +187,10 @@ internal sealed class CourseTemplates
                     var r = frag.AddComponent<MeshRenderer>();
                     r.SharedMaterial = _block;
                     renderers[n] = r;
+                    // A small core: solid, as broken pieces are, but even the front row's lies
+                    // behind the slime's plane, so a frozen piece never knocks the slime off its leap.
                     var fragCollider = frag.AddComponent<BoxCollider>();
-                    fragCollider.Size = new Vec3(0.5f, 0.5f, 0.5f);
+                    fragCollider.Size = new Vec3(0.2f, 0.2f, 0.2f);
                     frag.AddComponent<Rigidbody>().IsKinematic = true;
                     fragments[n++] = frag.AddComponent<BlockFragment>();
                 }

@@ -6,4 +6,7 @@ public static class GameCanvasNames
     public const string PlayButton = "Play";
     public const string RestartButton = "Restart";
     public const string NextLevelButton = "Next";
+
+    /// <summary>The levels panel's button for a level (counted from 0; the button shows it plus one).</summary>
+    public static string LevelButton(int level) => "Level" + (level + 1);
 }

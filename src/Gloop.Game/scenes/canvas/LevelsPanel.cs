@@ -27,7 +27,7 @@ internal static class LevelsPanel
             float x = (level % Columns - (Columns - 1) * 0.5f) * Pitch;
             float y = ((rows - 1) * 0.5f - level / Columns) * Pitch - 10f;
             bool current = id == GameLevel.Level;
-            TextButton("Level" + (id + 1), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
+            TextButton(GameCanvasNames.LevelButton(id), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
                 (id + 1).ToString(CultureInfo.InvariantCulture), current ? UIPalette.Play : UIPalette.Quiet,
                 current ? UIPalette.Ink : UIPalette.Text, () => ui.OnLoadLevel(id));
         }

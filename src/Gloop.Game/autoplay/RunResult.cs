@@ -1,0 +1,9 @@
+namespace Gloop.Game;
+
+/// <summary>How one played run ended.</summary>
+public enum RunResult
+{
+    Win,
+    Lose,
+    Timeout,
+}

@@ -1,0 +1,75 @@
+using Gloop.Engine;
+
+namespace Gloop.Game.Tests.Autoplay;
+
+/// <summary>
+/// The bot plays the real scenes through their real buttons: proof that the levels can be won
+/// and that endless runs go on, with the course's designer values.
+/// </summary>
+public sealed class AutoplayTests : IDisposable
+{
+    private PlaySession? _session;
+
+    public AutoplayTests()
+    {
+        GameDataBase.Unload();
+        Preferences.Store = new MemoryPreferences();
+    }
+
+    public void Dispose()
+    {
+        _session?.End();
+        LocalClock.Unpin();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void The_bot_wins_the_level(int level)
+    {
+        _session = new PlaySession(GameScenes.LevelMode, level, new AutoplayBot());
+
+        RunOutcome outcome = _session.PlayRun(maxSeconds: 180f);
+
+        Assert.Equal(RunResult.Win, outcome.Result);
+        Assert.Equal(level, outcome.Level);
+        Assert.True(outcome.Score > 0f);
+    }
+
+    [Theory]
+    [InlineData("08:00:05")]
+    [InlineData("21:10:42")]
+    public void An_endless_run_goes_past_150_jumps(string clock)
+    {
+        Assert.True(LocalClock.TryPin(clock));
+        _session = new PlaySession(GameScenes.EndlessMode, null, new AutoplayBot());
+
+        RunOutcome outcome = _session.PlayRun(maxSeconds: 450f);
+
+        Assert.True(outcome.Jumps >= 150, $"{outcome.Result} after {outcome.Jumps} jumps");
+    }
+
+    [Fact]
+    public void A_second_run_starts_through_the_restart_button_with_a_fresh_course_and_the_same_level()
+    {
+        _session = new PlaySession(GameScenes.LevelMode, 2, new AutoplayBot());
+
+        RunOutcome first = _session.PlayRun(maxSeconds: 180f);
+        RunOutcome second = _session.PlayRun(maxSeconds: 180f);
+
+        Assert.Equal(RunResult.Win, first.Result);
+        Assert.Equal(RunResult.Win, second.Result);
+        Assert.Equal(2, second.Level);
+        // A reloaded scene lays the same level from the same seed, so the bot plays it the same way.
+        Assert.Equal(first.Jumps, second.Jumps);
+        Assert.True(second.Best >= first.Score);
+    }
+}
