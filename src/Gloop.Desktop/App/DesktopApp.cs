@@ -4,6 +4,7 @@ using Gloop.Desktop.Platform;
 using Gloop.Desktop.Rendering;
 using Gloop.Desktop.UI;
 using Gloop.Engine;
+using Gloop.Game;
 using Raylib_cs;
 
 namespace Gloop.Desktop.App;
@@ -35,9 +36,6 @@ public sealed class DesktopApp
         _options = options;
         _folders = folders;
     }
-
-    /// <summary>Runs when the player presses Escape; the game's levels panel binds here.</summary>
-    public Action? OnEscape { get; set; }
 
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
     public int Run(World world)
@@ -95,7 +93,8 @@ public sealed class DesktopApp
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
 
         UpdateScreen(world);
-        world.LoadSceneImmediately(0);
+        // The window shows the chosen scene (and level) from its first frame.
+        var session = new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
         float steppedSeconds = 0f;
         float lastTrailTime = float.NegativeInfinity;
         int exitCode = 0;
@@ -104,11 +103,12 @@ public sealed class DesktopApp
         {
             float delta = Raylib.GetFrameTime();
             bool spentOnResume = pause.Update(IsAway(), DesktopInput.AnyPress());
-            HandleWindowKeys(pause.IsPaused);
+            HandleWindowKeys(world, pause.IsPaused);
             UpdateScreen(world);
             if (!pause.IsPaused)
             {
                 if (!spentOnResume) input.Deliver(world);
+                session.Bot?.BeforeFrame(world);
                 world.Step(delta);
                 steppedSeconds += delta;
             }
@@ -138,14 +138,17 @@ public sealed class DesktopApp
         world.Screen.Height = Raylib.GetScreenHeight();
     }
 
-    private void HandleWindowKeys(bool paused)
+    private void HandleWindowKeys(World world, bool paused)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
-        if (!paused && Raylib.IsKeyPressed(KeyboardKey.Escape)) OnEscape?.Invoke();
+        if (paused) return;
+        // Escape opens and closes the levels panel; F3 shows the frame-rate readout.
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleLevels();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
     }
 
     /// <summary>Trails take a point per frame in which game time moved on (not while paused or time stands still).</summary>

@@ -104,7 +104,6 @@ public sealed class AutoplayBot
 
     private void ConsiderBoost(World world, Slime slime, Transform body)
     {
-        if (Time.FrameCount % 4 == 0) System.Console.Error.WriteLine($"FLY t={Time.GameTime:0.00} pos={body.Position} v={slime._rigidbody.Velocity}");
         if (_boosted) return;
         Vec3 p = body.Position;
         if (Vec2.Distance(new Vec2(p.X, p.Y), _leftCenter) < _leftClearance) return;
@@ -124,8 +123,6 @@ public sealed class AutoplayBot
 
     private void Tap(World world)
     {
-        var sl = Slime.Instance!;
-        System.Console.Error.WriteLine($"TAP t={Time.GameTime:0.00} parent={sl.GameObject.Transform.Parent?.Position} kin={sl._rigidbody.IsKinematic} v={sl._rigidbody.Velocity} fwd={sl.GameObject.Transform.Forward} pos={sl.GameObject.Transform.Position} lastMiss={_lastMiss} lastBoost={_lastBoostedMiss}");
         Taps++;
         world.Events.TapDown();
         world.Events.TapUp();

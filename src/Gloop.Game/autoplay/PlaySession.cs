@@ -19,15 +19,23 @@ public sealed class PlaySession
 
     /// <summary>Loads a scene of the game's build list; in level mode, <paramref name="level"/> picks the level.</summary>
     public PlaySession(int sceneIndex, int? level, AutoplayBot? bot)
+        : this(new World(GameScenes.CreateBuildList()), sceneIndex, level, bot)
+    {
+    }
+
+    /// <summary>As the other constructor, in a world whose build list is the game's (the window's world).</summary>
+    public PlaySession(World world, int sceneIndex, int? level, AutoplayBot? bot)
     {
         _bot = bot;
-        World = new World(GameScenes.CreateBuildList());
+        World = world;
         World.LoadSceneImmediately(sceneIndex);
         WaitForCourse();
         if (level is int chosen && sceneIndex == GameScenes.LevelMode) ChooseLevel(chosen);
     }
 
     public World World { get; }
+
+    public AutoplayBot? Bot => _bot;
 
     /// <summary>Plays one run until it is won or lost, or for at most <paramref name="maxSeconds"/> of game time.</summary>
     public RunOutcome PlayRun(float maxSeconds)

@@ -20,7 +20,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
     /// <summary>Flying this far above the highest column centre the band allows drops the combo.</summary>
     private const float ComboCeilingAboveBand = 11f;
 
-    private static readonly Vec3 CameraOffset = new(0f, 3f, -27f);
+    private static readonly Vec3 CameraOffset = new(5f, 3.5f, -21f);
     private const float CameraSpeed = 2.5f;
 
     public override string Name => name;
@@ -60,7 +60,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
     {
         var go = new GameObject("Camera");
         go.Transform.Position = slime.Position + CameraOffset;
-        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.06f, 1f), Vec3.UnitY);
+        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Palette.Fog;
         camera.FieldOfView = 50f;
