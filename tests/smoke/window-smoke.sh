@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Opens the game's window under Xvfb, lets it run three seconds, saves a screenshot and checks
-# that the game exited cleanly and drew a real picture (not blank, not a single colour).
+# Opens the game's window under Xvfb with the autoplay bot playing, lets it run a few seconds,
+# saves a screenshot and checks that the game exited cleanly and drew a real picture (not blank,
+# not a single colour).
 # Needs the apt packages xvfb (xvfb-run) and imagemagick (identify).
 # Usage: bash tests/smoke/window-smoke.sh    (prints one PASS or FAIL line last)
 set -u
@@ -25,7 +26,7 @@ fi
 
 timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet run --project "$root/src/Gloop.Desktop" -c Release --no-build -- \
-    --screenshot "$shot" --quit-after 3 >"$work/run.log" 2>&1
+    --autoplay --prefs "$work/prefs" --screenshot "$shot" --quit-after 6 >"$work/run.log" 2>&1
 code=$?
 if [ "$code" -ne 0 ]; then
     tail -n 30 "$work/run.log"

@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Runs the headless runner as a player's machine would: the bot plays level 1 twice (the second
+# run through the game's restart button) and one endless minute; checks the exit code and the
+# summary lines. Prints one PASS or FAIL line last.
+# Usage: bash tests/smoke/headless-smoke.sh
+set -u
+
+root=$(cd "$(dirname "$0")/../.." && pwd)
+work=$(mktemp -d "${TMPDIR:-/tmp}/gloop-headless.XXXXXX")
+
+fail() {
+    echo "FAIL: headless smoke test: $*"
+    exit 1
+}
+
+run() {
+    timeout 300 dotnet run --project "$root/src/Gloop.Desktop" -c Release --no-build -- \
+        --headless --autoplay --prefs "$work/prefs" "$@" 2>"$work/stderr.log"
+}
+
+levels=$(run --scene level --level 0 --runs 2) || fail "level runs exited with $? ($(tail -n 5 "$work/stderr.log"))"
+echo "$levels"
+[ "$(echo "$levels" | grep -c '^run=[12] scene=level level=0 result=win jumps=')" -eq 2 ] || fail "level 1 was not won twice"
+
+endless=$(run --scene endless --clock 12:34:56 --max-seconds 60) || fail "the endless run exited with $?"
+echo "$endless"
+echo "$endless" | grep -qE '^run=1 scene=endless level=-?[0-9]+ result=(timeout|lose) jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=[0-9.]+ wall_s=[0-9.]+$' ||
+    fail "the endless summary line is not as expected"
+
+bad=$(run --runs 0 2>&1; echo "exit=$?")
+echo "$bad" | grep -q "exit=2" || fail "bad arguments did not exit with 2"
+
+echo "PASS: headless smoke test"
