@@ -1,11 +1,12 @@
 namespace Gloop.Desktop.Platform;
 
 /// <summary>
-/// Where the game keeps the player's files, in folder "Gloop" of the platform's usual places:
-/// XDG on Linux (config in $XDG_CONFIG_HOME or ~/.config, data in $XDG_DATA_HOME or
-/// ~/.local/share), %APPDATA% on Windows, ~/Library/Application Support on macOS.
+/// Where the game keeps the player's log and screenshots, in folder "Gloop" of the platform's
+/// data place: $XDG_DATA_HOME or ~/.local/share on Linux, %APPDATA% on Windows,
+/// ~/Library/Application Support on macOS. (The preferences' folder is the engine's
+/// <see cref="Gloop.Engine.SaveLocation"/>.)
 /// </summary>
-public sealed record UserFolders(string Config, string Data)
+public sealed record UserFolders(string Data)
 {
     public const string AppFolder = "Gloop";
 
@@ -23,16 +24,13 @@ public sealed record UserFolders(string Config, string Data)
         {
             case HostOs.Windows:
                 string appData = Absolute(environment("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming");
-                string windows = Path.Combine(appData, AppFolder);
-                return new UserFolders(windows, windows);
+                return new UserFolders(Path.Combine(appData, AppFolder));
             case HostOs.MacOs:
-                string mac = Path.Combine(home, "Library", "Application Support", AppFolder);
-                return new UserFolders(mac, mac);
+                return new UserFolders(Path.Combine(home, "Library", "Application Support", AppFolder));
             default:
                 // The XDG rules ignore unset, empty and relative values.
-                string config = Absolute(environment("XDG_CONFIG_HOME")) ?? Path.Combine(home, ".config");
                 string data = Absolute(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
-                return new UserFolders(Path.Combine(config, AppFolder), Path.Combine(data, AppFolder));
+                return new UserFolders(Path.Combine(data, AppFolder));
         }
     }
 
