@@ -2,11 +2,15 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>Builds the player's slime: a soft green ball with eyes, a trail, and its body.</summary>
+/// <summary>
+/// Builds the player's slime: a soft green ball with a face that looks where it is going, a
+/// trail, sparkles that stream behind it, and its body.
+/// </summary>
 internal static class SlimeBody
 {
     private const float TrailSeconds = 0.35f;
     private const float EyeSize = 0.26f;
+    private const float SparklesBehind = 0.7f;
 
     public static Slime Build(CourseDesign design, Template deadEffect)
     {
@@ -27,9 +31,21 @@ internal static class SlimeBody
         trail.EndColor = Palette.SlimeTrail with { A = 0f };
         trail.SharedMaterial = new Material("Trail", Rgba.White) { Shading = Shading.Unlit };
 
+        var face = new GameObject("Face");
+        face.Transform.SetParent(go.Transform, keepWorldPose: false);
         var eyes = new Material("Eye", Rgba.FromBytes(30, 40, 30)) { Shading = Shading.Unlit };
-        AddEye(go.Transform, eyes, -0.17f);
-        AddEye(go.Transform, eyes, 0.17f);
+        AddEye(face.Transform, eyes, -0.17f);
+        AddEye(face.Transform, eyes, 0.17f);
+        var looks = go.AddComponent<LookAtDirection>();
+        looks._obj = face.Transform;
+
+        GameObject sparkles = BuildSparkles();
+        var behind = go.AddComponent<TrailOffset>();
+        behind._trail = sparkles.Transform;
+        behind._offset = SparklesBehind;
+
+        // The trail's shader is handed the slime's own position, so it can fade towards its head.
+        go.AddComponent<DistanceTarget>().transform = go.Transform;
 
         Slime slime = go.AddComponent<Slime>();
         design.ApplyTo(slime);
@@ -39,7 +55,22 @@ internal static class SlimeBody
         return slime;
     }
 
-    /// <summary>An eye on the slime's front (its forward, local +z), looking the way it will leap.</summary>
+    /// <summary>A soft stream of sparkles, kept behind the slime; it always faces up so its stream rises.</summary>
+    private static GameObject BuildSparkles()
+    {
+        var go = new GameObject("Sparkles");
+        var particles = go.AddComponent<ParticleSystem>();
+        particles.StartColor = Palette.SlimeTrail;
+        particles.EmissionRate = 18f;
+        particles.Lifetime = 0.6f;
+        particles.StartSpeed = 0.6f;
+        particles.StartSize = 0.12f;
+        particles.PlayOnAwake = true;
+        go.AddComponent<LookAtVector>()._targetVector = Vec3.UnitY;
+        return go;
+    }
+
+    /// <summary>An eye on the face's front (its forward, local +z).</summary>
     private static void AddEye(Transform slime, Material look, float x)
     {
         var eye = new GameObject("Eye");
