@@ -116,6 +116,25 @@ public sealed class BlockTests : IDisposable
     }
 
     [Fact]
+    public void The_slimes_death_blasts_blocks_within_fifteen_units_and_spares_those_beyond()
+    {
+        Block near = AddBlock(0.5f);
+        Slime slime = _course.AddSlime(new Vec3(12f, 0f, 0f));
+        _course.Step();
+        Block far = AddBlock(0.5f);
+        far.GameObject.Transform.Position = new Vec3(40f, 0f, 0f);
+        _course.Step();
+
+        slime.Dead();
+
+        Assert.True(near._fragBlock.ActiveSelf);
+        Assert.True(near._fragments[0].isDrop);
+        // 11.5 from the slime: the falloff leaves 1 − 11.5/15 of the power, pointing away from it.
+        Assert.Equal(-10f * (1f - 11.5f / 15f), near._fragments[0].Move.X, 3);
+        Assert.False(far._fragBlock.ActiveSelf);
+    }
+
+    [Fact]
     public void Destroying_a_block_puts_the_time_scale_back()
     {
         Block block = AddBlock();
