@@ -25,6 +25,9 @@ internal sealed class CourseTemplates
     public const float RingRadius = 1.6f;
     public const float RingCenterRadius = 0.7f;
     public const float FloorTileSize = 9.5f;
+    private const string FloorBobClip = "Bob";
+    private const float FloorBobSeconds = 4f;
+    private const float FloorBobHeight = 1.5f;
 
     private static readonly Quat AxisAlongZ = Rotation.AngleAxis(90f, Vec3.UnitX);
     private static readonly Quat AxisAlongX = Rotation.AngleAxis(-90f, Vec3.UnitZ);
@@ -206,13 +209,26 @@ internal sealed class CourseTemplates
         return root;
     }
 
+    /// <summary>A floor tile that rises and sinks slowly, each at the random speed its <see cref="Floor"/> gives it.</summary>
     private GameObject BuildFloorTile()
     {
         var go = new GameObject("FloorTile");
-        go.Transform.LocalScale = new Vec3(FloorTileSize, 0.6f, FloorTileSize);
-        var renderer = go.AddComponent<MeshRenderer>();
+        var slab = new GameObject("Slab");
+        slab.Transform.SetParent(go.Transform, keepWorldPose: false);
+        slab.Transform.LocalScale = new Vec3(FloorTileSize, 0.6f, FloorTileSize);
+        var renderer = slab.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = _floor;
+
         var animator = go.AddComponent<Animator>();
+        Transform slabTransform = slab.Transform;
+        var bob = new AnimationClip(FloorBobClip, FloorBobSeconds);
+        bob.AddTrack(y => slabTransform.LocalPosition = new Vec3(0f, y, 0f),
+            new Keyframe(0f, 0f), new Keyframe(FloorBobSeconds * 0.5f, FloorBobHeight), new Keyframe(FloorBobSeconds, 0f));
+        // The clip ends by starting itself again: the tile bobs for as long as it lives.
+        bob.AddEvent(FloorBobSeconds, () => animator.SetTrigger(FloorBobClip));
+        animator.AddClip(bob);
+        animator.EntryClip = FloorBobClip;
+
         var floor = go.AddComponent<Floor>();
         floor._animator = animator;
         floor._maxSpeed = 1f;
