@@ -110,9 +110,10 @@ public sealed class AutoplayBot
         if (!NextColumn(world, body.Position.X - 0.01f, out Vec2 center, out float radius)) return;
         float touch = radius + SlimeRadius(slime);
         Vec3 v = slime._rigidbody.Velocity;
-        float speed = Slime.CurrentJump(slime.CurrentMultiplier).X;
+        Vec2 speeds = Slime.CurrentJump(slime.CurrentMultiplier);
+        float speed = speeds.X;
         if (FlightPrediction.Miss(body.Position, v, speed, center, touch) < 0f) return;
-        float b = Slime.CurrentJump(slime.CurrentMultiplier).Y;
+        float b = speeds.Y;
         var boosted = new Vec3(v.X, v.Y + b > b ? v.Y + b : b, v.Z);
         if (FlightPrediction.Miss(body.Position, boosted, speed, center, touch) < -BoostDepthShare * touch)
         {
