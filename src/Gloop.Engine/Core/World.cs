@@ -22,7 +22,10 @@ public sealed class World
     private readonly IReadOnlyList<SceneDefinition> _buildList;
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Behaviour> _behaviours = new();
+    // Behaviours by the per-frame calls they override, each list in creation order.
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -92,10 +95,10 @@ public sealed class World
 
         while (Clock.TryBeginFixedStep())
         {
-            int n = _behaviours.Count;
+            int n = _fixedUpdaters.Count;
             for (int i = 0; i < n; i++)
             {
-                Behaviour b = _behaviours[i];
+                Behaviour b = _fixedUpdaters[i];
                 if (b.IsStarted && b.IsActiveAndEnabled) b.FixedUpdate();
             }
             Physics.Step(Clock.FixedDeltaTime);
@@ -105,19 +108,19 @@ public sealed class World
 
         Clock.AdvanceFrameTime();
 
-        int count = _behaviours.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = _behaviours[i];
+            Behaviour b = _updaters[i];
             if (b.IsStarted && b.IsActiveAndEnabled) b.Update();
         }
 
         Coroutines.ResumeFrame();
 
-        count = _behaviours.Count;
+        count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = _behaviours[i];
+            Behaviour b = _lateUpdaters[i];
             if (b.IsStarted && b.IsActiveAndEnabled) b.LateUpdate();
         }
 
@@ -221,7 +224,13 @@ public sealed class World
     internal void OnComponentAdded(Component component)
     {
         _components.Add(component);
-        if (component is Behaviour b) _behaviours.Add(b);
+        if (component is Behaviour b)
+        {
+            FrameCallbacks callbacks = FrameCallbackScan.Of(b);
+            if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+            if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(b);
+            if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
+        }
         if (_constructDepth > 0) _awakeQueue.Add(component);
         else if (component.GameObject.ActiveInHierarchy) AwakeAndEnable(component);
     }
@@ -339,7 +348,9 @@ public sealed class World
         _hasDestroyedComponents = false;
         _objects.RemoveAll(static o => !o.IsAlive);
         _components.RemoveAll(static c => c.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         _startQueue.RemoveAll(static b => b.IsDestroyed);
     }
 }

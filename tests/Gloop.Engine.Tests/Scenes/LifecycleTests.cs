@@ -142,4 +142,30 @@ public sealed class LifecycleTests
 
         protected internal override void FixedUpdate() => Act?.Invoke();
     }
+    private class CountsUpdates : Behaviour
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
+    /// <summary>Inherits Update from its base and adds a late call of its own.</summary>
+    private sealed class CountsLateUpdatesToo : CountsUpdates
+    {
+        public int LateUpdates;
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    [Fact]
+    public void A_frame_call_inherited_from_a_base_behaviour_still_runs()
+    {
+        var world = new World();
+        var plain = new GameObject("plain").AddComponent<CountsUpdates>();
+        var derived = new GameObject("derived").AddComponent<CountsLateUpdatesToo>();
+
+        world.Step(OneFixedStep);
+        world.Step(OneFixedStep);
+
+        Assert.Equal(2, plain.Updates);
+        Assert.Equal((2, 2), (derived.Updates, derived.LateUpdates));
+    }
 }
