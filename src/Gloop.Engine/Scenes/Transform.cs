@@ -12,6 +12,11 @@ public enum Space
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent. World values are
 /// derived from the parent chain; setting one writes the local value that produces it.
+/// <para>
+/// The world values are computed when first read after a change and kept until the next change
+/// to this transform or one above it. A change marks the transform and everything below it; a
+/// transform already marked has its whole subtree marked, so marking stops there.
+/// </para>
 /// </summary>
 public sealed class Transform : Component
 {
@@ -20,30 +25,90 @@ public sealed class Transform : Component
     private Quat _localRotation = Quat.Identity;
     private Vec3 _localScale = Vec3.One;
 
+    private bool _worldStale = true;
+    private Matrix4x4 _localToWorld;
+    private Vec3 _worldPosition;
+    private Quat _worldRotation;
+    private int _worldVersion;
+
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vec3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quat LocalRotation { get => _localRotation; set => _localRotation = NormalizeOrIdentity(value); }
-    public Vec3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldStale();
+        }
+    }
+
+    public Quat LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = NormalizeOrIdentity(value);
+            MarkWorldStale();
+        }
+    }
+
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldStale();
+        }
+    }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
         Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Local to world, row-vector convention (v * M).</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world pose or scale may have changed since it was last read: a reader
+    /// that keeps the number can skip its work while it stays the same.
+    /// </summary>
+    public int WorldVersion
+    {
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _worldVersion;
+        }
+    }
 
     public Vec3 Position
     {
-        get => Parent is null ? _localPosition : Vec3.Transform(_localPosition, Parent.LocalToWorld);
-        set => _localPosition = Parent is null ? value : Vec3.Transform(value, Parent.WorldToLocal);
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _worldPosition;
+        }
+        set => LocalPosition = Parent is null ? value : Vec3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quat Rotation
     {
-        get => Parent is null ? _localRotation : Quat.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quat.Inverse(Parent.Rotation) * value;
     }
 
@@ -108,6 +173,7 @@ public sealed class Transform : Component
             }
         }
 
+        MarkWorldStale();
         GameObject.OnParentChanged();
     }
 
@@ -132,6 +198,32 @@ public sealed class Transform : Component
     public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorld);
 
     public Vec3 InverseTransformPoint(Vec3 world) => Vec3.Transform(world, WorldToLocal);
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
+    }
+
+    private void RefreshWorld()
+    {
+        if (Parent is null)
+        {
+            _localToWorld = LocalMatrix;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            Matrix4x4 parentToWorld = Parent.LocalToWorld;
+            _localToWorld = LocalMatrix * parentToWorld;
+            _worldPosition = Vec3.Transform(_localPosition, parentToWorld);
+            _worldRotation = Quat.Normalize(Parent.Rotation * _localRotation);
+        }
+        _worldVersion++;
+        _worldStale = false;
+    }
 
     private static float AxisLength(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
 
