@@ -25,6 +25,7 @@ public sealed class AutoplayBot
     private float _lastBoostedMiss = float.MaxValue;
     private bool _boosted;
     private Vec2 _leftCenter;
+    private GameObject? _nextColumn;
     private float _leftClearance;
 
     public int Taps { get; private set; }
@@ -130,23 +131,38 @@ public sealed class AutoplayBot
     }
 
     /// <summary>The nearest column whose axis lies ahead of <paramref name="fromX"/>, as the player sees the course.</summary>
-    private static bool NextColumn(World world, float fromX, out Vec2 center, out float radius)
+    private bool NextColumn(World world, float fromX, out Vec2 center, out float radius)
     {
+        // The course only grows away from the slime, so the column found stays the next one
+        // until the slime passes it or it goes.
+        if (_nextColumn is not { IsAlive: true, ActiveInHierarchy: true } || !IsAhead(_nextColumn, fromX))
+            _nextColumn = FindNextColumn(world, fromX);
         center = default;
         radius = 0f;
+        if (_nextColumn is null) return false;
+        Vec3 p = _nextColumn.Transform.Position;
+        center = new Vec2(p.X, p.Y);
+        radius = _nextColumn.Transform.LossyScale.X * 0.5f;
+        return true;
+    }
+
+    private static bool IsAhead(GameObject column, float fromX) => column.Transform.Position.X > fromX + 0.5f;
+
+    private static GameObject? FindNextColumn(World world, float fromX)
+    {
+        GameObject? best = null;
         float bestX = float.MaxValue;
         IReadOnlyList<GameObject> objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
             if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<Column>() is null) continue;
-            Vec3 p = o.Transform.Position;
-            if (p.X <= fromX + 0.5f || p.X >= bestX) continue;
-            bestX = p.X;
-            center = new Vec2(p.X, p.Y);
-            radius = o.Transform.LossyScale.X * 0.5f;
+            float x = o.Transform.Position.X;
+            if (!IsAhead(o, fromX) || x >= bestX) continue;
+            bestX = x;
+            best = o;
         }
-        return bestX < float.MaxValue;
+        return best;
     }
 
     private static float SlimeRadius(Slime slime) => slime.GameObject.Transform.LossyScale.X * 0.5f;

@@ -14,6 +14,7 @@ internal static class FlightPrediction
     /// How close the flight's path comes to the target column's axis, less the distance at which
     /// the slime touches it: negative means it lands, and the more negative, the more squarely.
     /// The path is followed through the column, as if it were not there, to measure that depth.
+    /// A positive result only says the flight misses; the following stops once it cannot land.
     /// </summary>
     public static float Miss(Vec3 position, Vec3 velocity, float fallCap, Vec2 target, float touchDistance) =>
         Miss(position, velocity, fallCap, float.NaN, default, 0f, target, touchDistance);
@@ -45,7 +46,10 @@ internal static class FlightPrediction
             float miss = MathF.Sqrt(dx * dx + dy * dy) - touchDistance;
             if (miss < best) best = miss;
             else if (best < 0f) break;
-            if (position.Y < target.Y - touchDistance - 40f) break;
+            // Past the column sideways, or below it and falling: it can no longer land, and how
+            // far it misses by then is of no use.
+            if (MathF.Abs(dx) > touchDistance && dx * velocity.X > 0f) break;
+            if (!boostLeft && velocity.Y <= 0f && dy < -touchDistance) break;
         }
         return best;
     }
