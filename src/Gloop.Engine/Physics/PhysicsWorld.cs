@@ -74,6 +74,8 @@ public sealed partial class PhysicsWorld
             Gravity = JVector.Zero,
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        if (!PairSetSizing.StartSmall(world.DynamicTree))
+            Log.Warning("physics: Jitter's pair set is not as expected; steps walk its full size");
         return world;
     }
 }
