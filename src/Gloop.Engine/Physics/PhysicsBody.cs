@@ -38,6 +38,8 @@ internal sealed class PhysicsBody
     private JVector _writtenPosition;
     private JQuaternion _writtenOrientation;
 
+    private bool _shapesChanged = true;
+    private bool _movedLastStep = true;
     private bool _teleportPending;
     private bool _snapPending;
     private bool _moving;
@@ -77,6 +79,13 @@ internal sealed class PhysicsBody
         if (rigidbody is null) jitter.MotionType = MotionType.Static;
         else ApplyMotion();
     }
+
+    /// <summary>
+    /// Set by <see cref="SyncIn"/>: the body is not dynamic, moves neither in this step nor moved
+    /// in the last, and its shapes are unchanged, so how its shapes overlap others that keep still
+    /// is as it was.
+    /// </summary>
+    public bool KeptStill { get; private set; }
 
     public bool IsStaticColliders => Rigidbody is null;
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
@@ -127,6 +136,7 @@ internal sealed class PhysicsBody
         Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (trigger) TriggerCount++;
         _massDirty = true;
+        OnShapesChanged();
     }
 
     public void RemoveShape(RigidBodyShape shape, bool trigger)
@@ -134,6 +144,13 @@ internal sealed class PhysicsBody
         Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         if (trigger) TriggerCount--;
         _massDirty = true;
+        OnShapesChanged();
+    }
+
+    private void OnShapesChanged()
+    {
+        _shapesChanged = true;
+        KeptStill = false;
     }
 
     /// <summary>
@@ -151,6 +168,19 @@ internal sealed class PhysicsBody
     /// <summary>Before a step: follow the transform (kinematic, moved static) or take a teleport (dynamic).</summary>
     public SyncResult SyncIn(float dt)
     {
+        SyncResult result = Follow(dt, out bool moved);
+        // Jitter tests pairs with the pose from before a step's motion, the layer after it: the
+        // body is still for both only if it moved neither in this step nor in the last (a body
+        // that was dynamic then, such as a slime that has just landed, moved by itself).
+        bool dynamic = IsDynamic;
+        KeptStill = !moved && !_movedLastStep && !_shapesChanged && !dynamic;
+        _movedLastStep = moved || dynamic;
+        _shapesChanged = false;
+        return result;
+    }
+
+    private SyncResult Follow(float dt, out bool moved)
+    {
         Transform t = Transform;
         Vec3 position = t.Position;
         Quat rotation = t.Rotation;
@@ -161,7 +191,7 @@ internal sealed class PhysicsBody
             SyncedScale = scale;
             result = SyncResult.Rescaled;
         }
-        bool moved = position != SyncedPosition || rotation != SyncedRotation;
+        moved = position != SyncedPosition || rotation != SyncedRotation;
 
         if (Rigidbody is { IsKinematic: false })
         {
@@ -197,6 +227,7 @@ internal sealed class PhysicsBody
             }
         }
 
+        // Unmoved, the drive is a zero velocity: the body was put exactly on its target after the last step.
         Drive(position, rotation, dt);
         return result | SyncResult.Moves;
     }

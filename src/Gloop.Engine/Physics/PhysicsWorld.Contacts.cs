@@ -80,12 +80,12 @@ public sealed partial class PhysicsWorld
         if (ColliderOf(shapeA.ShapeId) is not { } a || ColliderOf(shapeB.ShapeId) is not { } b) return true;
         if (!a.BuiltTrigger && !b.BuiltTrigger) return true;
 
-        if (Overlaps(shapeA, shapeB))
-        {
-            long key = PairKey(a, b);
-            if (_overlappingNext.Add(key) && !_overlapping.Contains(key))
-                _triggerEnters.Add(a.PhysicsId < b.PhysicsId ? new PairRecord(key, a, b) : new PairRecord(key, b, a));
-        }
+        long key = PairKey(a, b);
+        // A pair that overlapped and has not moved still overlaps (blocks hold their fragments
+        // inside their triggers all run long): no need to test it again.
+        bool overlapping = (bodyA.KeptStill && bodyB.KeptStill && _overlapping.Contains(key)) || Overlaps(shapeA, shapeB);
+        if (overlapping && _overlappingNext.Add(key) && !_overlapping.Contains(key))
+            _triggerEnters.Add(a.PhysicsId < b.PhysicsId ? new PairRecord(key, a, b) : new PairRecord(key, b, a));
         return false;
     }
 
@@ -129,6 +129,8 @@ public sealed partial class PhysicsWorld
             !_byColliderId.TryGetValue((int)key, out Collider? b)) return false;
         if (a.Shape is not { } sa || b.Shape is not { } sb || a.Body == b.Body) return false;
         if (!a.BuiltTrigger && !b.BuiltTrigger) return false;
+        // Two still bodies keep their overlap (coins laid into a block rest there all run long).
+        if (a.Body is { KeptStill: true } && b.Body is { KeptStill: true }) return true;
         return Overlaps(sa, sb);
     }
 

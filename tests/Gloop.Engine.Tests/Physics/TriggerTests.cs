@@ -85,6 +85,58 @@ public sealed class TriggerTests
         Assert.Equal(2, log.Triggers.Count);
     }
 
+    [Theory]
+    [InlineData(Kind.Kinematic)]
+    [InlineData(Kind.MovedStatic)]
+    public void Resting_in_a_trigger_enters_once_and_a_jump_out_and_back_enters_again(Kind kind)
+    {
+        var world = new World();
+        GameObject coin = Sphere("coin", Vec3.Zero, 0.5f, trigger: true);
+        var log = coin.Add<ContactLog>();
+        GameObject mover = Sphere("mover", new Vec3(0f, 10f, 0f), 0.5f, rigid: kind == Kind.Kinematic);
+        if (kind == Kind.Kinematic) mover.Body().IsKinematic = true;
+        RunSeconds(world, 0.2f);
+
+        // Each placement is a jump, and then it rests where it was put.
+        mover.Transform.Position = new Vec3(0.2f, 0f, 0f);
+        RunSeconds(world, 0.5f);
+        Assert.Single(log.Triggers);
+        mover.Transform.Position = new Vec3(0f, 10f, 0f);
+        RunSeconds(world, 0.5f);
+        mover.Transform.Position = new Vec3(-0.2f, 0f, 0f);
+        RunSeconds(world, 0.5f);
+
+        Assert.Equal(2, log.Triggers.Count);
+    }
+
+    /// <summary>Makes its body kinematic in the first fixed step it finds itself past x = 1.</summary>
+    private sealed class StopPastOne : Behaviour
+    {
+        protected internal override void FixedUpdate()
+        {
+            if (Transform.Position.X > 1f) GetComponent<Rigidbody>()!.IsKinematic = true;
+        }
+    }
+
+    [Fact]
+    public void A_body_that_flew_out_of_a_trigger_and_stopped_there_has_left_it()
+    {
+        var world = new World();
+        GameObject coin = Sphere("coin", Vec3.Zero, 0.5f, trigger: true);
+        var log = coin.Add<ContactLog>();
+        GameObject mover = Sphere("mover", Vec3.Zero, 0.5f, rigid: true);
+        mover.Body().UseGravity = false;
+        mover.Body().Velocity = new Vec3(30f, 0f, 0f);
+        mover.Add<StopPastOne>();
+        RunSeconds(world, 0.3f);
+        Assert.Single(log.Triggers);
+
+        mover.Transform.Position = Vec3.Zero;
+        RunSeconds(world, 0.2f);
+
+        Assert.Equal(2, log.Triggers.Count);
+    }
+
     [Fact]
     public void Switching_the_kind_of_a_body_inside_a_trigger_is_no_new_entry_but_leaving_is_tracked()
     {
