@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Gloop.Engine;
 using Gloop.Game;
 
@@ -7,16 +9,30 @@ namespace Gloop.Bench;
 /// <summary>
 /// How fast the headless runner plays: ten seconds of endless play (600 frames of 1/60 s, the
 /// bot deciding before each), with the real scene, physics and canvas. Simulated seconds per
-/// wall second = 10 s / the mean.
+/// wall second = 10 s / the mean. One session plays on through every iteration (about three
+/// minutes of play in all, well inside what the bot survives).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 8)]
+[Config(typeof(GameRuntimeConfig))]
 public class AutoplaySpeedBenchmark
 {
     private const int Frames = 600;
 
     private PlaySession _session = null!;
     private AutoplayBot _bot = null!;
+
+    /// <summary>The game's own runtime setting: methods compiled optimised at their first call.</summary>
+    private sealed class GameRuntimeConfig : ManualConfig
+    {
+        public GameRuntimeConfig() =>
+            AddJob(Job.Default
+                .WithEnvironmentVariable("DOTNET_TC_QuickJit", "0")
+                .WithLaunchCount(1)
+                .WithWarmupCount(3)
+                .WithIterationCount(15)
+                .WithInvocationCount(1)
+                .WithUnrollFactor(1));
+    }
 
     [GlobalSetup]
     public void Setup()

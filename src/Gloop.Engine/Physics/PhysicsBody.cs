@@ -227,7 +227,9 @@ internal sealed class PhysicsBody
             }
         }
 
-        // Unmoved, the drive is a zero velocity: the body was put exactly on its target after the last step.
+        // Unmoved since the last step too, it already sits exactly on its target with no drive
+        // (fragments held in the air wait like this until something knocks them loose).
+        if (!moved && !_movedLastStep) return result;
         Drive(position, rotation, dt);
         return result | SyncResult.Moves;
     }
