@@ -66,17 +66,23 @@ public sealed class ScoreCounter : Behaviour
         _lastID = -111;
         GameEvents.OnDead += GameEvents_OnDead;
         GameEvents.OnRestart += GameEvents_OnRestart;
+        GameEvents.OnWin += GameEvents_OnWin;
     }
 
     protected override void OnDestroy()
     {
         GameEvents.OnDead -= GameEvents_OnDead;
         GameEvents.OnRestart -= GameEvents_OnRestart;
+        GameEvents.OnWin -= GameEvents_OnWin;
     }
 
     private void GameEvents_OnDead() => StoreBestScore();
 
     private void GameEvents_OnRestart() => StoreBestScore();
+
+    // A won level is kept at once, not only at the next restart: closing the window on the
+    // result panel would lose it otherwise.
+    private void GameEvents_OnWin() => StoreBestScore();
 
     private void StoreBestScore()
     {

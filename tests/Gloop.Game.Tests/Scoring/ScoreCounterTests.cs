@@ -101,6 +101,8 @@ public sealed class ScoreCounterTests : IDisposable
     [InlineData("dead", 15, false)]
     [InlineData("restart", 15, false)]
     [InlineData("dead", 16, false)]
+    [InlineData("win", 14, true)] // a player who wins and closes the window keeps the best
+    [InlineData("win", 15, false)]
     public void Only_a_strictly_better_score_is_stored_as_the_best_when_the_run_ends(string end, int storedBest, bool written)
     {
         string stored = $"{{\"bestScore\":{storedBest}}}"; // not the writer's form, so any write shows
@@ -109,6 +111,7 @@ public sealed class ScoreCounterTests : IDisposable
         ScoreCounter.AddScore(15, 1);
 
         if (end == "dead") GameEvents.PlayerDead();
+        else if (end == "win") GameEvents.Win();
         else GameEvents.RestartGame();
 
         Assert.Equal(written ? 15f : storedBest, GameDataBase.BestScore);
