@@ -109,6 +109,27 @@ public sealed class TriggerTests
         Assert.Equal(2, log.Triggers.Count);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // moved in the very step after it came to rest
+    [InlineData(3)]
+    [InlineData(30)]
+    public void A_kinematic_body_put_into_a_trigger_after_resting_enters_it(int restSteps)
+    {
+        var world = new World();
+        GameObject coin = Sphere("coin", Vec3.Zero, 0.5f, trigger: true);
+        var log = coin.Add<ContactLog>();
+        GameObject mover = Sphere("mover", new Vec3(0f, 40f, 0f), 0.5f, rigid: true);
+        mover.Body().IsKinematic = true;
+        var counter = mover.Add<StepCounter>();
+        RunFixedSteps(world, counter, restSteps);
+
+        mover.Transform.Position = new Vec3(0.2f, 0f, 0f);
+        RunFixedSteps(world, counter, 3);
+
+        Assert.Single(log.Triggers);
+    }
+
     /// <summary>Makes its body kinematic in the first fixed step it finds itself past x = 1.</summary>
     private sealed class StopPastOne : Behaviour
     {
