@@ -40,7 +40,6 @@ internal sealed class PhysicsBody
 
     private bool _shapesChanged = true;
     private bool _movedLastStep = true;
-    private bool _asleep;
     private bool _teleportPending;
     private bool _snapPending;
     private bool _moving;
@@ -66,8 +65,7 @@ internal sealed class PhysicsBody
         jitter.Tag = this;
         jitter.Damping = (0f, 0f);
         jitter.AffectedByGravity = false;
-        // Jitter's own sleep would stop moving bodies and trigger pairs; only the layer puts a
-        // body to sleep, a kinematic one at rest (see Follow).
+        // Sleep would drop trigger pairs and stop moving bodies; the layer keeps its bodies awake.
         jitter.DeactivationTime = TimeSpan.MaxValue;
 
         SyncedPosition = Transform.Position;
@@ -117,8 +115,6 @@ internal sealed class PhysicsBody
             Jitter.MotionType = type;
             // Whatever the transform holds now (a parent just let go of it) is where the body starts.
             if (dynamic) _teleportPending = true;
-            // Jitter wakes a body whose motion type changes.
-            _asleep = false;
         }
         Jitter.AllowedMotion = frozen ? MotionAxes.None : MotionAxes.All;
         if (dynamic && !frozen)
@@ -226,30 +222,14 @@ internal sealed class PhysicsBody
             else if (++_stillSteps >= StillStepsBeforeStatic)
             {
                 _moving = false;
-                _asleep = false;
                 Jitter.MotionType = MotionType.Static;
                 return result;
             }
         }
 
         // Unmoved since the last step too, it already sits exactly on its target with no drive
-        // (fragments held in the air wait like this until something knocks them loose). It is
-        // put to sleep in Jitter, which then leaves it out of its pairs, bounds and integration.
-        if (!moved && !_movedLastStep)
-        {
-            if (!_asleep)
-            {
-                _asleep = true;
-                Jitter.SetActivationState(false);
-            }
-            return result;
-        }
-        // A sleep asked for in the last step may only now take effect in Jitter: wake it until it is awake.
-        if (_asleep || !Jitter.IsActive)
-        {
-            _asleep = false;
-            Jitter.SetActivationState(true);
-        }
+        // (fragments held in the air wait like this until something knocks them loose).
+        if (!moved && !_movedLastStep) return result;
         Drive(position, rotation, dt);
         return result | SyncResult.Moves;
     }
