@@ -186,7 +186,7 @@ internal sealed class PhysicsBody
         Quat rotation = t.Rotation;
         Vec3 scale = t.LossyScale;
         var result = SyncResult.None;
-        if (scale != SyncedScale)
+        if (!SameScale(scale, SyncedScale))
         {
             SyncedScale = scale;
             result = SyncResult.Rescaled;
@@ -232,6 +232,19 @@ internal sealed class PhysicsBody
         if (!moved && !_movedLastStep) return result;
         Drive(position, rotation, dt);
         return result | SyncResult.Moves;
+    }
+
+    /// <summary>
+    /// Equal up to rounding: an object under a turning parent (the slime on a spinning column)
+    /// reads a lossy scale that wobbles in its last bits from step to step, which is no reason to
+    /// rebuild its shapes.
+    /// </summary>
+    private static bool SameScale(Vec3 a, Vec3 b)
+    {
+        const float Tolerance = 1e-5f;
+        Vec3 d = Vec3.Abs(a - b);
+        Vec3 size = Vec3.Max(Vec3.Abs(a), Vec3.Abs(b));
+        return d.X <= Tolerance * size.X && d.Y <= Tolerance * size.Y && d.Z <= Tolerance * size.Z;
     }
 
     /// <summary>After a step: write a dynamic body's pose to its transform, or put a driven body exactly on its target.</summary>

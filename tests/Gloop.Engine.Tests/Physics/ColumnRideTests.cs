@@ -70,10 +70,14 @@ public sealed class ColumnRideTests(ITestOutputHelper output)
         float startAngle = MathF.Atan2(t.Position.Y, t.Position.X);
         output.WriteLine($"landed at {t.Position}, {radius:F4} from the axis");
         Assert.InRange(radius, 1.2f, 1.5f);
+        Collider collider = slime.GetComponent<Collider>()!;
+        var shape = collider.Shape;
 
         for (int frame = 0; frame < 180; frame++)
         {
             world.Step(Frame);
+            // Its scale read through the turning column wobbles by rounding: no reason to rebuild the shape.
+            Assert.Same(shape, collider.Shape);
             Assert.Equal(local, t.LocalPosition);
             Assert.Equal(radius, new Vec2(t.Position.X, t.Position.Y).Length(), 4);
             // The body is at most one frame of the column's turn behind the transform.
