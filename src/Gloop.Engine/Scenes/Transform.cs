@@ -29,7 +29,6 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld;
     private Vec3 _worldPosition;
     private Quat _worldRotation;
-    private int _worldVersion;
 
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
@@ -76,19 +75,6 @@ public sealed class Transform : Component
         {
             if (_worldStale) RefreshWorld();
             return _localToWorld;
-        }
-    }
-
-    /// <summary>
-    /// Changes whenever the world pose or scale may have changed since it was last read: a reader
-    /// that keeps the number can skip its work while it stays the same.
-    /// </summary>
-    public int WorldVersion
-    {
-        get
-        {
-            if (_worldStale) RefreshWorld();
-            return _worldVersion;
         }
     }
 
@@ -221,7 +207,6 @@ public sealed class Transform : Component
             _worldPosition = Vec3.Transform(_localPosition, parentToWorld);
             _worldRotation = Quat.Normalize(Parent.Rotation * _localRotation);
         }
-        _worldVersion++;
         _worldStale = false;
     }
 

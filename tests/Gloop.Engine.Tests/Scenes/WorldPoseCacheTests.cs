@@ -49,19 +49,6 @@ public sealed class WorldPoseCacheTests
         Assert.Equal(new Vec3(1f, 5f, 0f), leaf.Position);
     }
 
-    [Fact]
-    public void The_world_version_changes_with_the_pose_and_only_then()
-    {
-        var (root, _, leaf) = Chain();
-        int version = leaf.WorldVersion;
-        _ = leaf.Position;
-        _ = root.Rotation;
-        Assert.Equal(version, leaf.WorldVersion);
-
-        root.Rotate(Vec3.UnitY, 10f);
-        Assert.NotEqual(version, leaf.WorldVersion);
-    }
-
     private static Vec3 Vector3Rounded(Vec3 v) =>
         new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }
