@@ -6,6 +6,16 @@ namespace Gloop.Engine.Tests.Physics;
 public sealed class PairSetGrowthTests
 {
     [Fact]
+    public void A_new_world_starts_with_the_small_pair_set()
+    {
+        var world = new World();
+        Sphere("ball", Vec3.Zero);
+        world.Step(Clock.FixedDeltaTime);
+
+        Assert.Equal(PairSetSizing.StartSlots, world.Physics.Jitter.DynamicTree.HashSetInfo.TotalSize);
+    }
+
+    [Fact]
     public async Task A_pile_with_more_pairs_than_the_first_slots_hold_still_stacks()
     {
         var world = new World();
