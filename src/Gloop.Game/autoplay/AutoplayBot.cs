@@ -135,7 +135,7 @@ public sealed class AutoplayBot
     {
         // The course only grows away from the slime, so the column found stays the next one
         // until the slime passes it or it goes.
-        if (_nextColumn is not { IsAlive: true, ActiveInHierarchy: true } || !IsAhead(_nextColumn, fromX))
+        if (_nextColumn is not { IsAlive: true, ActiveInHierarchy: true } || !IsAhead(_nextColumn.Transform.Position.X, fromX))
             _nextColumn = FindNextColumn(world, fromX);
         center = default;
         radius = 0f;
@@ -146,7 +146,7 @@ public sealed class AutoplayBot
         return true;
     }
 
-    private static bool IsAhead(GameObject column, float fromX) => column.Transform.Position.X > fromX + 0.5f;
+    private static bool IsAhead(float columnX, float fromX) => columnX > fromX + 0.5f;
 
     private static GameObject? FindNextColumn(World world, float fromX)
     {
@@ -158,7 +158,7 @@ public sealed class AutoplayBot
             GameObject o = objects[i];
             if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<Column>() is null) continue;
             float x = o.Transform.Position.X;
-            if (!IsAhead(o, fromX) || x >= bestX) continue;
+            if (!IsAhead(x, fromX) || x >= bestX) continue;
             bestX = x;
             best = o;
         }
