@@ -29,6 +29,8 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
     {
         new GameObject("GameStatus").AddComponent<GameStatus>();
         new GameObject("GameLevel").AddComponent<GameLevel>();
+        new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
+        new GameObject("VantorManager").AddComponent<VantorManager>();
         ComboPalette.BuildColorManager();
 
         world.Render.FogColor = Palette.Fog;

@@ -15,6 +15,8 @@ internal sealed class CanvasTestScene : SceneDefinition
     {
         new GameObject("GameStatus").AddComponent<GameStatus>();
         new GameObject("GameLevel").AddComponent<GameLevel>();
+        new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
+        new GameObject("VantorManager").AddComponent<VantorManager>();
         ComboPalette.BuildColorManager();
         new GameObject("Camera").AddComponent<Camera>().Transform.Position = new Vec3(0f, 0f, -10f);
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = 0.1f;

@@ -1,0 +1,4 @@
+namespace Gloop.Engine;
+
+/// <summary>One finished run as the run history keeps it.</summary>
+public readonly record struct RunRecord(float Score, int Jumps);
