@@ -1,3 +1,4 @@
+using Gloop.Desktop.Analytics;
 using Gloop.Desktop.App;
 using Gloop.Desktop.Platform;
 using Gloop.Engine;
@@ -27,6 +28,7 @@ public static class Program
         UserFolders folders = UserFolders.ForThisMachine();
         using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
         Log.Info($"Gloop: preferences in {preferences.FolderPath}; log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
+        using DesktopAnalytics analytics = DesktopAnalytics.Install(options.AnalyticsDirectory ?? Path.Combine(folders.Data, DesktopAnalytics.FolderName));
 
         var world = new World(GameScenes.CreateBuildList());
         return new DesktopApp(options, folders).Run(world);
@@ -34,6 +36,7 @@ public static class Program
 
     private static int RunHeadless(DesktopOptions options)
     {
+        using DesktopAnalytics? analytics = options.AnalyticsDirectory is string folder ? DesktopAnalytics.Install(folder) : null;
         try
         {
             return new HeadlessRunner(options, Console.Out).Run();

@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>Where the preferences live, instead of the user's config folder.</summary>
     public string? PrefsDirectory { get; init; }
 
+    /// <summary>Where the analytics reports and run history live; headless runs keep none without it.</summary>
+    public string? AnalyticsDirectory { get; init; }
+
     /// <summary>Runs nobody watches must not stop behind the pause overlay (and under Xvfb there is no focus to lose or regain).</summary>
     public bool IsUnattended => Autoplay || ScreenshotPath is not null || QuitAfterSeconds is not null;
 

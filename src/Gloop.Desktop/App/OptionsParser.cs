@@ -11,7 +11,7 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: Gloop [--headless] [--autoplay] [--scene level|endless] [--level N] [--runs K] [--max-seconds S] " +
-        "[--clock HH:MM:SS] [--prefs DIR] [--width W --height H] [--quit-after SECONDS] [--screenshot PATH.png]";
+        "[--clock HH:MM:SS] [--prefs DIR] [--analytics DIR] [--width W --height H] [--quit-after SECONDS] [--screenshot PATH.png]";
 
     /// <summary>With --screenshot alone, the picture is taken after this many seconds.</summary>
     public const float DefaultScreenshotSeconds = 3f;
@@ -39,6 +39,7 @@ public static class OptionsParser
         new("--max-seconds", true, static (o, v) => Seconds(v) is float s && s > 0f ? o with { MaxSeconds = s } : null),
         new("--clock", true, static (o, v) => TimeOfDay(v) is TimeSpan t ? o with { Clock = t } : null),
         new("--prefs", true, static (o, v) => v.Length > 0 ? o with { PrefsDirectory = v } : null),
+        new("--analytics", true, static (o, v) => v.Length > 0 ? o with { AnalyticsDirectory = v } : null),
     };
 
     /// <summary>The options, or null with the reason when the command line is not understood.</summary>
