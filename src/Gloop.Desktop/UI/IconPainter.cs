@@ -5,7 +5,7 @@ namespace Gloop.Desktop.UI;
 
 /// <summary>
 /// Draws an <see cref="Image"/>'s sprite into its rectangle (raylib's top-left coordinates):
-/// "" a rounded panel, or one of the generated icons "ring", "circle", "play", "gear", "list",
+/// "" a rounded panel, or one of the generated icons "ring", "circle", "play", "gear", "list", "bars",
 /// fitted into the largest square that fits. An unknown name draws a panel and is logged once.
 /// </summary>
 public sealed class IconPainter
@@ -38,6 +38,9 @@ public sealed class IconPainter
                 break;
             case "list":
                 List(centre, side, color);
+                break;
+            case "bars":
+                Bars(centre, side, color);
                 break;
             default:
                 if (_unknownReported.Add(sprite)) Log.Warning($"no generated icon is called '{sprite}'; drawing a panel");
@@ -86,6 +89,18 @@ public sealed class IconPainter
             Raylib.DrawCircleV(new Vec2(c.X - side * 0.36f, y), dot, color);
             var bar = new Rectangle(c.X - side * 0.2f, y - barHeight * 0.5f, side * 0.6f, barHeight);
             Raylib.DrawRectangleRounded(bar, 1f, 8, color);
+        }
+    }
+
+    /// <summary>A bar chart: three bars rising left to right on a base line.</summary>
+    private static void Bars(Vec2 c, float side, Color color)
+    {
+        float width = side * 0.2f, pitch = side * 0.32f, baseY = c.Y + side * 0.42f;
+        for (int i = 0; i < 3; i++)
+        {
+            float height = side * (0.36f + 0.22f * i);
+            var bar = new Rectangle(c.X + (i - 1) * pitch - width * 0.5f, baseY - height, width, height);
+            Raylib.DrawRectangleRounded(bar, 0.4f, 6, color);
         }
     }
 }

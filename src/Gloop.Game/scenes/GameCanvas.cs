@@ -33,6 +33,7 @@ public static class GameCanvas
         UIShortcuts shortcuts = root.AddComponent<UIShortcuts>();
         UISetting setting = root.AddComponent<UISetting>();
         UIScoreManager scoreTexts = root.AddComponent<UIScoreManager>();
+        UIStats stats = root.AddComponent<UIStats>();
         shortcuts._ui = ui;
         Transform t = root.Transform;
 
@@ -43,12 +44,13 @@ public static class GameCanvas
 
         // Every panel but the start panel is built hidden, so nothing on them wakes before it is shown.
         ui._game = HudPanel.Build(t, out UIScore score, scoreTexts._addScoreTexts);
-        ui._ready = StartPanel.Build(t, ui, shortcuts, options);
+        ui._ready = StartPanel.Build(t, ui, shortcuts, stats, options);
+        GameObject statsPanel = StatsPanel.Build(t, stats);
         ui._win = ResultPanels.BuildWin(t, ui);
         ui._lose = ResultPanels.BuildLose(t, ui);
         ui._levels = LevelsPanel.Build(t, ui, shortcuts);
         ui._setting = SettingsPanel.Build(t, ui, setting);
-        HideAll(ui._game, ui._win, ui._lose, ui._levels, ui._setting);
+        HideAll(ui._game, statsPanel, ui._win, ui._lose, ui._levels, ui._setting);
 
         scoreTexts._canvas = t;
         scoreTexts._timeLife = ScoreTextLife;
@@ -69,6 +71,7 @@ public static class GameCanvas
             Canvas = canvas,
             UI = ui,
             Shortcuts = shortcuts,
+            Stats = stats,
             TapArea = tapArea,
             Score = score,
             ScoreTexts = scoreTexts,

@@ -6,6 +6,7 @@ public sealed class CanvasLayoutTests
 {
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(640, 360)]
     [InlineData(480, 800)]
     [InlineData(2560, 1080)]
     public void Every_button_of_every_panel_is_on_screen_and_takes_the_press_at_its_centre(int width, int height)
@@ -15,7 +16,7 @@ public sealed class CanvasLayoutTests
         f.World.Screen.Width = width;
         f.World.Screen.Height = height;
         UI ui = scene.Parts.UI;
-        GameObject[] panels = { ui._ready, ui._win, ui._lose, ui._levels, ui._setting };
+        GameObject[] panels = { ui._ready, scene.Parts.Stats._panel, ui._win, ui._lose, ui._levels, ui._setting };
         var screen = new ScreenRect(0f, 0f, width, height);
 
         foreach (GameObject shown in panels)

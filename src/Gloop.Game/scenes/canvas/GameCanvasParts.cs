@@ -12,6 +12,7 @@ public sealed class GameCanvasParts
     /// <summary>Host hooks: <see cref="UIShortcuts.ToggleLevels"/> for Escape, <see cref="UIShortcuts.ToggleFps"/> for the readout key.</summary>
     public required UIShortcuts Shortcuts { get; init; }
 
+    public required UIStats Stats { get; init; }
     public required UIHideButtonClickDown TapArea { get; init; }
     public required UIScore Score { get; init; }
     public required UIScoreManager ScoreTexts { get; init; }

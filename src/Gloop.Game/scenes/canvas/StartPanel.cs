@@ -3,12 +3,12 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The start panel: title, level caption, the big play control, the mode choice, settings and levels.</summary>
+/// <summary>The start panel: title, level caption, the big play control, the mode choice, settings, stats and levels.</summary>
 internal static class StartPanel
 {
     private const float ModeSpacing = 264f;
 
-    public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts, CanvasOptions options)
+    public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts, UIStats stats, CanvasOptions options)
     {
         GameObject panel = FullScreenPanel("Ready", parent, UIPalette.Veil);
 
@@ -30,6 +30,7 @@ internal static class StartPanel
         }
 
         IconButton("Settings", panel.Transform, TopRight, new Vec2(-24f, -24f), 88f, "gear", UIPalette.Quiet, UIPalette.Text, ui.OnPanelSetting);
+        IconButton("Stats", panel.Transform, TopRight, new Vec2(-128f, -24f), 88f, "bars", UIPalette.Quiet, UIPalette.Text, stats.OnPanelStats);
         IconButton("Levels", panel.Transform, TopLeft, new Vec2(24f, -24f), 88f, "list", UIPalette.Quiet, UIPalette.Text, shortcuts.ToggleLevels);
         return panel;
     }
