@@ -14,7 +14,7 @@ public sealed class DesktopAnalytics : IDisposable
     public const string EventsFileName = "events.jsonl";
     public const string RunsFileName = "runs.jsonl";
 
-    /// <summary>Thousands of runs per file: a run writes about 700 bytes to events.jsonl and 250 to runs.jsonl.</summary>
+    /// <summary>A run writes about 620 bytes to events.jsonl and 260 to runs.jsonl: some 1,700 and 4,000 runs a file.</summary>
     public const long FileLimit = 1024 * 1024;
 
     private readonly ReportWriter _writer = new();
