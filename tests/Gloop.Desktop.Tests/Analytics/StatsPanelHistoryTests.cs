@@ -2,6 +2,7 @@ using Gloop.Desktop.Analytics;
 using Gloop.Engine;
 using Gloop.Engine.Tests.Support;
 using Gloop.Game;
+using Gloop.Game.Tests.Ui;
 
 namespace Gloop.Desktop.Tests.Analytics;
 
@@ -16,19 +17,6 @@ public sealed class StatsPanelHistoryTests : IDisposable
         _folder.Dispose();
     }
 
-    private static GameObject Child(GameObject parent, string path)
-    {
-        Transform t = parent.Transform;
-        foreach (string name in path.Split('/'))
-        {
-            Transform? next = null;
-            for (int i = 0; i < t.ChildCount && next is null; i++)
-                if (t.GetChild(i).GameObject.Name == name) next = t.GetChild(i);
-            t = next ?? throw new InvalidOperationException($"No '{name}' in '{path}'.");
-        }
-        return t.GameObject;
-    }
-
     [Fact]
     public void The_stats_panel_of_the_game_opens_over_a_damaged_runs_file_with_the_runs_it_can_read()
     {
@@ -41,13 +29,14 @@ public sealed class StatsPanelHistoryTests : IDisposable
         var session = new PlaySession(GameScenes.EndlessMode, null, null);
         try
         {
-            GameObject canvas = session.World.Objects.First(o => o.Name == "Canvas");
-            Child(canvas, "Ready/Stats").GetComponent<Button>()!.Click();
+            GameObject root = session.World.Objects.First(o => o.Name == "Canvas");
+            Canvas canvas = root.GetComponent<Canvas>()!;
+            CanvasProbe.Click(session.World, canvas, CanvasProbe.Find(root, "Ready/Stats"));
 
-            GameObject card = Child(canvas, "Stats/Card");
+            GameObject card = CanvasProbe.Find(root, "Stats/Card");
             Assert.True(card.ActiveInHierarchy);
-            Assert.Equal(("2", "13"), (Child(card, "Runs").GetComponent<Text>()!.Value, Child(card, "Jumps").GetComponent<Text>()!.Value));
-            int bars = Enumerable.Range(0, 30).Count(i => Child(card, "Chart/Bar" + i).ActiveSelf);
+            Assert.Equal(("2", "13"), (CanvasProbe.Find(card, "Runs").GetComponent<Text>()!.Value, CanvasProbe.Find(card, "Jumps").GetComponent<Text>()!.Value));
+            int bars = Enumerable.Range(0, 30).Count(i => CanvasProbe.Find(card, "Chart/Bar" + i).ActiveSelf);
             Assert.Equal(2, bars);
             Assert.Contains(_log.Lines, line => line.Contains("skipped 2 damaged lines of " + _folder.File(DesktopAnalytics.RunsFileName)));
         }
