@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Opens the game's window under Xvfb with the autoplay bot playing, lets it run a few seconds,
-# saves a screenshot and checks that the game exited cleanly and drew a real picture (not blank,
-# not a single colour).
+# saves a screenshot and checks that the game exited cleanly, drew a real picture (not blank,
+# not a single colour) and reported the start of the game to its analytics files.
 # Needs the apt packages xvfb (xvfb-run) and imagemagick (identify).
 # Usage: bash tests/smoke/window-smoke.sh    (prints one PASS or FAIL line last)
 set -u
@@ -26,7 +26,7 @@ fi
 
 timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet run --project "$root/src/Gloop.Desktop" -c Release --no-build -- \
-    --autoplay --prefs "$work/prefs" --screenshot "$shot" --quit-after 6 >"$work/run.log" 2>&1
+    --autoplay --prefs "$work/prefs" --analytics "$work/analytics" --screenshot "$shot" --quit-after 6 >"$work/run.log" 2>&1
 code=$?
 if [ "$code" -ne 0 ]; then
     tail -n 30 "$work/run.log"
@@ -38,5 +38,8 @@ size=$(identify -format '%w %h' "$shot") || fail "the screenshot is not a readab
 [ "$size" = "1280 720" ] || fail "the screenshot is $size pixels, not 1280 720"
 colours=$(identify -format '%k' "$shot")
 [ "$colours" -ge "$min_colours" ] || fail "the screenshot has only $colours colours: blank or a single colour"
+
+# The bot pressed play, so the game reporting has written the start of a game by the quit.
+grep -q '"type":"game_started"' "$work/analytics/runs.jsonl" 2>/dev/null || fail "no game start was reported in $work/analytics/runs.jsonl"
 
 echo "PASS: window smoke test ($colours colours; picture at $shot)"
