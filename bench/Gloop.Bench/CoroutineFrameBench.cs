@@ -6,7 +6,8 @@ namespace Gloop.Bench;
 
 /// <summary>
 /// One frame of a world whose behaviours each run a routine that cycles through every kind of
-/// wait. Steady play must show no allocation: waits are shared markers and entries are pooled.
+/// wait. Steady play must show no allocation: timed waits are shared per duration and entries
+/// are pooled.
 /// </summary>
 [MemoryDiagnoser]
 public class CoroutineFrameBench

@@ -181,7 +181,7 @@ public sealed class World
     {
         if (!target.IsAlive) return;
         if (delaySeconds > 0f) _delayedDestroys.Add((target, Clock.GameTime + delaySeconds));
-        else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+        else QueueDestroy(target);
     }
 
     /// <summary>The first live component of the type on an active object, in creation order.</summary>
@@ -291,7 +291,7 @@ public sealed class World
             if (_delayedDestroys[i].Time > now) continue;
             GameObject due = _delayedDestroys[i].Target;
             _delayedDestroys.RemoveAt(i);
-            if (due.IsAlive && !_destroyQueue.Contains(due)) _destroyQueue.Add(due);
+            if (due.IsAlive) QueueDestroy(due);
         }
         DrainDestroyQueue();
 
@@ -306,11 +306,20 @@ public sealed class World
         if (_hasDestroyedComponents) Compact();
     }
 
+    private void QueueDestroy(GameObject target)
+    {
+        if (target.InDestroyQueue) return;
+        target.InDestroyQueue = true;
+        _destroyQueue.Add(target);
+    }
+
     private void DrainDestroyQueue()
     {
+        // By index: a destroy call may queue more, and those go too.
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             GameObject target = _destroyQueue[i];
+            target.InDestroyQueue = false;
             if (!target.IsAlive) continue;
             target.DestroyNow();
             target.Transform.SetParent(null, keepWorldPose: false);

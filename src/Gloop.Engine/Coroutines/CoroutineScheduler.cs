@@ -31,6 +31,9 @@ public sealed class CoroutineScheduler
     private readonly List<Entry> _entries = new();
     private readonly Stack<Entry> _pool = new();
     private int _nextId = 1;
+#if !DEBUG
+    private bool _unknownYieldLogged;
+#endif
 
     internal CoroutineScheduler(Clock clock) => _clock = clock;
 
@@ -123,20 +126,33 @@ public sealed class CoroutineScheduler
         // Every wait lasts at least into the next frame. Between frames (host input, the start-up
         // scene load) FrameCount already names the next frame.
         e.ResumeFrame = _clock.InFrame ? _clock.FrameCount + 1 : _clock.FrameCount;
-        if (ReferenceEquals(yielded, Wait.ScaledMarker))
+        if (yielded is TimedWait wait)
         {
-            e.Kind = WaitKind.Scaled;
-            e.WakeTime = _clock.GameTime + Wait.TakePendingSeconds();
+            e.Kind = wait.Real ? WaitKind.Real : WaitKind.Scaled;
+            e.WakeTime = (wait.Real ? _clock.RealTime : _clock.GameTime) + wait.Seconds;
+            return;
         }
-        else if (ReferenceEquals(yielded, Wait.RealMarker))
-        {
-            e.Kind = WaitKind.Real;
-            e.WakeTime = _clock.RealTime + Wait.TakePendingSeconds();
-        }
-        else
-        {
-            e.Kind = WaitKind.Frame;
-        }
+        if (yielded is not null) UnknownYield(e, yielded);
+        e.Kind = WaitKind.Frame;
+    }
+
+    /// <summary>
+    /// A routine yielded something that is no wait (<c>yield return 0.5f</c> instead of
+    /// <c>Wait.Seconds(0.5f)</c>): in debug builds an error that stops the routine; in release
+    /// builds a wait of one frame, said once in the log.
+    /// </summary>
+    private void UnknownYield(Entry e, object yielded)
+    {
+        string message = "a coroutine of '" + e.Owner!.GameObject.Name + "' yielded " + yielded + " (" +
+                         yielded.GetType().Name + "); yield null, Wait.Seconds or Wait.RealSeconds";
+#if DEBUG
+        e.Dead = true;
+        throw new InvalidOperationException(message);
+#else
+        if (_unknownYieldLogged) return;
+        _unknownYieldLogged = true;
+        Log.Warning(message + "; it waits one frame");
+#endif
     }
 
     private void Recycle()

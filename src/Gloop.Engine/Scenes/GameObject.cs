@@ -35,6 +35,9 @@ public sealed class GameObject
     /// <summary>Marked by <see cref="World.DontDestroyOnLoad"/>: survives the loading of another scene.</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 
+    /// <summary>Waits in the world's queue of destructions at the end of the frame.</summary>
+    internal bool InDestroyQueue { get; set; }
+
     internal int ComponentCount => _components.Count;
     internal Component ComponentAt(int index) => _components[index];
 

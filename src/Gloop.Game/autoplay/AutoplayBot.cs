@@ -23,10 +23,10 @@ public sealed class AutoplayBot
     private float _landedAt;
     private float _lastMiss = float.MaxValue;
     private float _lastBoostedMiss = float.MaxValue;
-    private bool _boosted;
-    private Vec2 _leftCenter;
+
+    /// <summary>The boost the slime still has in this flight, planned or not: where it may come, and how strong it is.</summary>
+    private BoostPlan? _boost;
     private GameObject? _nextColumn;
-    private float _leftClearance;
 
     public int Taps { get; private set; }
 
@@ -62,19 +62,13 @@ public sealed class AutoplayBot
                 _landedAt = Time.GameTime;
                 _lastMiss = float.MaxValue;
                 _lastBoostedMiss = float.MaxValue;
-                _boosted = false;
+                _boost = null;
             }
             ConsiderJump(world, slime, body, parent, surface);
         }
         else
         {
-            if (_surface is not null)
-            {
-                Vec3 c = _surface.Position;
-                _leftCenter = new Vec2(c.X, c.Y);
-                _leftClearance = _surface.LossyScale.X * 0.5f + SlimeRadius(slime) + BoostClearance;
-                _surface = null;
-            }
+            _surface = null;
             ConsiderBoost(world, slime, body);
         }
     }
@@ -86,39 +80,47 @@ public sealed class AutoplayBot
         float touch = radius + SlimeRadius(slime);
         Vec2 speeds = Slime.CurrentJump(surface.GetSlimeMultiplier());
         Vec3 launch = body.Forward * speeds.X;
-        float miss = FlightPrediction.Miss(body.Position, launch, speeds.X, center, touch);
+        float miss = FlightPrediction.Miss(body.Position, launch, speeds.X, null, center, touch);
         bool passedBest = miss >= _lastMiss;
         _lastMiss = miss;
+        Vec3 s = surfaceTransform.Position;
+        var boost = new BoostPlan(speeds.Y, new Vec2(s.X, s.Y), surfaceTransform.LossyScale.X * 0.5f + SlimeRadius(slime) + BoostClearance);
         if (miss < -MinDepthShare * touch)
         {
-            if (passedBest || miss < -SquareDepthShare * touch) Tap(world);
+            if (passedBest || miss < -SquareDepthShare * touch) Leap(world, boost);
             return;
         }
         // Too far for a plain leap: leap now if a boost at the top of the flight carries it there.
-        Vec3 s = surfaceTransform.Position;
-        float clearance = surfaceTransform.LossyScale.X * 0.5f + SlimeRadius(slime) + BoostClearance;
-        float boosted = FlightPrediction.Miss(body.Position, launch, speeds.X, speeds.Y, new Vec2(s.X, s.Y), clearance, center, touch);
+        float boosted = FlightPrediction.Miss(body.Position, launch, speeds.X, boost, center, touch);
         bool boostPassedBest = boosted >= _lastBoostedMiss;
         _lastBoostedMiss = boosted;
-        if (boosted < -MinDepthShare * touch && (boostPassedBest || boosted < -SquareDepthShare * touch)) Tap(world);
+        if (boosted < -MinDepthShare * touch && (boostPassedBest || boosted < -SquareDepthShare * touch)) Leap(world, boost);
+    }
+
+    /// <summary>
+    /// Leaps, keeping the leap's boost: in the air the slime counts as clear of its column by the
+    /// same rule, from the same step on, as the prediction that chose the leap.
+    /// </summary>
+    private void Leap(World world, BoostPlan boost)
+    {
+        _boost = boost;
+        Tap(world);
     }
 
     private void ConsiderBoost(World world, Slime slime, Transform body)
     {
-        if (_boosted) return;
+        if (_boost is not BoostPlan boost) return;
         Vec3 p = body.Position;
-        if (Vec2.Distance(new Vec2(p.X, p.Y), _leftCenter) < _leftClearance) return;
-        if (!NextColumn(world, body.Position.X - 0.01f, out Vec2 center, out float radius)) return;
+        if (!boost.IsClear(p)) return;
+        if (!NextColumn(world, p.X - 0.01f, out Vec2 center, out float radius)) return;
         float touch = radius + SlimeRadius(slime);
         Vec3 v = slime._rigidbody.Velocity;
-        Vec2 speeds = Slime.CurrentJump(slime.CurrentMultiplier);
-        float speed = speeds.X;
-        if (FlightPrediction.Miss(body.Position, v, speed, center, touch) < 0f) return;
-        float b = speeds.Y;
-        var boosted = new Vec3(v.X, v.Y + b > b ? v.Y + b : b, v.Z);
-        if (FlightPrediction.Miss(body.Position, boosted, speed, center, touch) < -BoostDepthShare * touch)
+        float launchSpeed = Slime.CurrentJump(slime.CurrentMultiplier).X;
+        if (FlightPrediction.Miss(p, v, launchSpeed, null, center, touch) < 0f) return;
+        var boosted = new Vec3(v.X, SlimeFlight.Boost(v.Y, boost.Speed), v.Z);
+        if (FlightPrediction.Miss(p, boosted, launchSpeed, null, center, touch) < -BoostDepthShare * touch)
         {
-            _boosted = true;
+            _boost = null;
             Tap(world);
         }
     }

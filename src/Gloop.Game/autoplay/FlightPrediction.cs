@@ -3,8 +3,9 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// Predicts the slime's flight the way the physics moves it: fixed steps of the world's step
-/// and gravity, the fall capped at the launch speed, as the slime caps it.
+/// Predicts the slime's flight step for step as the physics flies it: <see cref="SlimeFlight.Step"/>
+/// at the world's fixed step and gravity, with a planned boost given between two steps, where a
+/// tap lands.
 /// </summary>
 internal static class FlightPrediction
 {
@@ -15,41 +16,30 @@ internal static class FlightPrediction
     /// the slime touches it: negative means it lands, and the more negative, the more squarely.
     /// The path is followed through the column, as if it were not there, to measure that depth.
     /// A positive result only says the flight misses; the following stops once it cannot land.
+    /// <paramref name="launchSpeed"/> is the speed the slime left its surface with, which caps its fall.
     /// </summary>
-    public static float Miss(Vec3 position, Vec3 velocity, float fallCap, Vec2 target, float touchDistance) =>
-        Miss(position, velocity, fallCap, float.NaN, default, 0f, target, touchDistance);
-
-    /// <summary>
-    /// As <see cref="Miss(Vec3, Vec3, float, Vec2, float)"/>, for a flight that boosts to the
-    /// upward speed <paramref name="boost"/> at its top, once it is <paramref name="clearance"/>
-    /// away from the axis of the column it left (boosting while it still scrapes that column
-    /// would only rub it along the surface).
-    /// </summary>
-    public static float Miss(Vec3 position, Vec3 velocity, float fallCap, float boost, Vec2 leftColumn, float clearance,
-        Vec2 target, float touchDistance)
+    public static float Miss(Vec3 position, Vec3 velocity, float launchSpeed, BoostPlan? boost, Vec2 target, float touchDistance)
     {
-        bool boostLeft = !float.IsNaN(boost);
+        var flight = new Flight(position, velocity);
         Vec3 g = Physics.Gravity;
         float dt = Clock.FixedDeltaTime;
         float best = float.MaxValue;
         for (int i = 0; i < MaxSteps; i++)
         {
-            velocity += g * dt;
-            if (boostLeft && velocity.Y <= 0f && Vec2.Distance(new Vec2(position.X, position.Y), leftColumn) >= clearance)
+            if (boost is BoostPlan plan && plan.IsDue(flight))
             {
-                velocity.Y = boost;
-                boostLeft = false;
+                flight.Velocity.Y = SlimeFlight.Boost(flight.Velocity.Y, plan.Speed);
+                boost = null;
             }
-            if (velocity.Y < -fallCap) velocity.Y = -fallCap;
-            position += velocity * dt;
-            float dx = position.X - target.X, dy = position.Y - target.Y;
+            SlimeFlight.Step(ref flight, launchSpeed, g, dt);
+            float dx = flight.Position.X - target.X, dy = flight.Position.Y - target.Y;
             float miss = MathF.Sqrt(dx * dx + dy * dy) - touchDistance;
             if (miss < best) best = miss;
             else if (best < 0f) break;
             // Past the column sideways, or below it and falling: it can no longer land, and how
             // far it misses by then is of no use.
-            if (MathF.Abs(dx) > touchDistance && dx * velocity.X > 0f) break;
-            if (!boostLeft && velocity.Y <= 0f && dy < -touchDistance) break;
+            if (MathF.Abs(dx) > touchDistance && dx * flight.Velocity.X > 0f) break;
+            if (boost is null && flight.Velocity.Y <= 0f && dy < -touchDistance) break;
         }
         return best;
     }

@@ -103,9 +103,9 @@ public sealed class Slime : Behaviour
     protected override void FixedUpdate()
     {
         if (_rigidbody.IsKinematic) return;
-        float limit = _CurrentJump(_currentMultiplierColumn).X;
         Vec3 v = _rigidbody.Velocity;
-        if (v.Y < -limit) _rigidbody.Velocity = new Vec3(v.X, -limit, v.Z);
+        float capped = SlimeFlight.CapFall(v.Y, _CurrentJump(_currentMultiplierColumn).X);
+        if (capped != v.Y) _rigidbody.Velocity = new Vec3(v.X, capped, v.Z);
     }
 
     protected override void Update()
@@ -172,9 +172,7 @@ public sealed class Slime : Behaviour
         if (!_canJump2) return;
         _canJump2 = false;
         Vec3 v = _rigidbody.Velocity;
-        float b = _CurrentJump(_currentMultiplierColumn).Y;
-        float vertical = v.Y + b > b ? v.Y + b : b;
-        _rigidbody.Velocity = new Vec3(v.X, vertical, v.Z);
+        _rigidbody.Velocity = new Vec3(v.X, SlimeFlight.Boost(v.Y, _CurrentJump(_currentMultiplierColumn).Y), v.Z);
         OnJump?.Invoke();
     }
 

@@ -9,12 +9,12 @@ internal sealed class GameSounds
 
     private GameSounds()
     {
-        Coin = SoundSynth.Coin();
-        Jump = SoundSynth.Jump();
-        Landing = SoundSynth.Landing();
-        Death = SoundSynth.Death();
-        BlockBreak = SoundSynth.BlockBreak();
-        LifePickup = SoundSynth.LifePickup();
+        Coin = SoundRecipes.Coin();
+        Jump = SoundRecipes.Jump();
+        Landing = SoundRecipes.Landing();
+        Death = SoundRecipes.Death();
+        BlockBreak = SoundRecipes.BlockBreak();
+        LifePickup = SoundRecipes.LifePickup();
     }
 
     public static GameSounds Shared => _shared ??= new GameSounds();

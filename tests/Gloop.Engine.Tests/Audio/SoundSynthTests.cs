@@ -1,39 +1,47 @@
-using Gloop.Engine;
-
 namespace Gloop.Engine.Tests.Audio;
 
 public sealed class SoundSynthTests
 {
-    private static readonly Func<AudioClip>[] Makers =
+    [Fact]
+    public void Finish_brings_a_clip_to_the_peak_level_and_fades_its_edges_to_silence()
     {
-        SoundSynth.Coin, SoundSynth.Jump, SoundSynth.Landing, SoundSynth.Death, SoundSynth.BlockBreak, SoundSynth.LifePickup,
-    };
+        float[] s = SoundSynth.Buffer(0.1f);
+        for (int i = 0; i < s.Length; i++) s[i] = 0.25f * MathF.Sin(i * 0.1f);
 
-    public static TheoryData<int> ClipIndices() => new(Enumerable.Range(0, Makers.Length));
+        AudioClip clip = SoundSynth.Finish("tone", s);
 
-    [Theory]
-    [MemberData(nameof(ClipIndices))]
-    public void Clips_are_short_loud_enough_and_start_and_end_in_silence(int index)
-    {
-        AudioClip clip = Makers[index]();
-        Assert.Equal(SoundSynth.SampleRate, clip.SampleRate);
-        Assert.InRange(clip.Length, 0.1f, 1f);
-
-        float peak = clip.Samples.Max(MathF.Abs);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
-        Assert.Equal(SoundSynth.PeakLevel, peak, 3);
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f);
+        Assert.Equal(("tone", SoundSynth.SampleRate, 4410), (clip.Name, clip.SampleRate, clip.Samples.Length));
+        Assert.Equal(SoundSynth.PeakLevel, clip.Samples.Max(MathF.Abs), 3);
+        Assert.Equal((0f, 0f), (clip.Samples[0], clip.Samples[^1]));
     }
 
     [Fact]
-    public void Every_clip_is_its_own_and_the_same_on_every_call()
+    public void Finish_leaves_silence_silent()
     {
-        AudioClip[] clips = Makers.Select(m => m()).ToArray();
-        Assert.Equal(clips.Length, clips.Select(c => c.Name).Distinct().Count());
-        for (int i = 0; i < clips.Length; i++)
+        AudioClip clip = SoundSynth.Finish("quiet", SoundSynth.Buffer(0.05f));
+        Assert.All(clip.Samples, v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void A_bell_note_sounds_from_its_start_on()
+    {
+        float[] s = SoundSynth.Buffer(0.2f);
+        SoundSynth.Bell(s, 0.1f, 880f, 2f, 1f, 0.05f, 0.5f);
+        int start = (int)(0.1f * SoundSynth.SampleRate);
+
+        Assert.All(s[..start], v => Assert.Equal(0f, v));
+        Assert.Contains(s[start..], v => MathF.Abs(v) > 0.1f);
+    }
+
+    [Fact]
+    public void Noise_repeats_for_a_seed_and_stays_within_minus_one_to_one()
+    {
+        uint a = 12345u, b = 12345u;
+        for (int i = 0; i < 10_000; i++)
         {
-            Assert.Equal(clips[i].Samples, Makers[i]().Samples);
-            for (int j = i + 1; j < clips.Length; j++) Assert.NotEqual(clips[i].Samples, clips[j].Samples);
+            float n = SoundSynth.Noise(ref a);
+            Assert.Equal(n, SoundSynth.Noise(ref b));
+            Assert.InRange(n, -1f, 0.99999994f);
         }
     }
 }

@@ -75,19 +75,71 @@ public sealed class CoroutineTests
         Assert.Contains("R.step2", calls);
     }
 
-    [Fact]
-    public void A_routine_started_in_a_frame_resumes_in_the_next_frame_not_the_same()
+    [Theory]
+    [InlineData("frame")]
+    [InlineData("scaled")]
+    [InlineData("real")]
+    public void A_routine_started_in_a_frame_resumes_in_the_next_frame_not_the_same_even_after_a_wait_of_zero(string wait)
     {
         var calls = new List<string>();
         var world = new World();
         Recorder r = Recorder.Create("R", calls);
-        r.OnNextUpdate = () => r.StartCoroutine(r.Routine("step", static () => null));
+        Func<object?> next = wait switch
+        {
+            "frame" => static () => null,
+            "scaled" => static () => Wait.Seconds(0f),
+            _ => static () => Wait.RealSeconds(0f),
+        };
+        r.OnNextUpdate = () => r.StartCoroutine(r.Routine("step", next));
         world.Step(Frame);
         Assert.Contains("R.step1", calls);
         Assert.DoesNotContain("R.step2", calls);
 
         world.Step(Frame);
         Assert.Contains("R.step2", calls);
+    }
+
+    [Fact]
+    public void A_wait_kept_for_later_keeps_its_own_seconds()
+    {
+        var calls = new List<string>();
+        var world = new World();
+        Recorder r = Recorder.Create("R", calls);
+        object quarter = Wait.Seconds(0.25f);
+        _ = Wait.Seconds(2f);
+        _ = Wait.RealSeconds(1f);
+        r.StartCoroutine(r.Routine("step", () => quarter));
+
+        int frames = 0;
+        while (!calls.Contains("R.step2") && frames < 1000)
+        {
+            world.Step(Frame);
+            frames++;
+        }
+
+        Assert.Equal(16, frames);
+    }
+
+    [Fact]
+    public void Yielding_a_number_instead_of_a_wait_is_an_error_in_debug_builds_and_one_frame_otherwise()
+    {
+        var calls = new List<string>();
+        var world = new World();
+        Recorder r = Recorder.Create("R", calls);
+#if DEBUG
+        var error = Assert.Throws<InvalidOperationException>(() => r.StartCoroutine(r.Routine("step", static () => 0.5f)));
+        Assert.Contains("Wait.Seconds", error.Message);
+        world.Step(Frame);
+        Assert.DoesNotContain("R.step2", calls);
+        Assert.Equal(0, world.Coroutines.RunningCount);
+#else
+        using var log = new LogCapture();
+        r.StartCoroutine(r.Routine("step", static () => 0.5f));
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Contains("R.step3", calls);
+        Assert.Single(log.Lines, line => line.Contains("Wait.Seconds", StringComparison.Ordinal));
+#endif
     }
 
     [Theory]

@@ -34,6 +34,27 @@ public sealed class DestructionTests
         Assert.Empty(world.Objects);
     }
 
+    [Fact]
+    public void An_object_destroyed_again_in_its_frame_directly_or_by_a_due_delay_goes_once()
+    {
+        var calls = new List<string>();
+        var world = new World();
+        Recorder r = Recorder.Create("R", calls);
+        world.Step(1f / 64f);
+        calls.Clear();
+
+        r.OnNextUpdate = () =>
+        {
+            world.Destroy(r.GameObject);
+            world.Destroy(r.GameObject);
+        };
+        world.Destroy(r.GameObject, delaySeconds: 0.01f);
+        world.Step(1f / 64f);
+
+        Assert.Equal(new[] { "R.OnDisable", "R.OnDestroy" }, calls.Where(c => c is "R.OnDisable" or "R.OnDestroy"));
+        Assert.Empty(world.Objects);
+    }
+
     [Theory]
     [InlineData(1f, 6, true)]
     [InlineData(1f, 7, false)]

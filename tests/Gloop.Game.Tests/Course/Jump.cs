@@ -70,8 +70,7 @@ internal readonly record struct Jump(
         float path = 0f;
         while (path < MaxFlightPath)
         {
-            path += flight.Step(gravity, Clock.FixedDeltaTime);
-            if (flight.Velocity.Y < -SlimeSpeed) flight.Velocity.Y = -SlimeSpeed;
+            path += SlimeFlight.Step(ref flight, SlimeSpeed, gravity, Clock.FixedDeltaTime);
             if (Vec3.Distance(flight.Position, End) < arrival) return true;
         }
         return false;
