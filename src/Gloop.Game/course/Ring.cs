@@ -69,6 +69,8 @@ public sealed class Ring : Behaviour
         foreach (Collider c in _colliders) c.Enabled = true;
     }
 
+    protected override void Awake() => CourseTally.RingLaid();
+
     protected override void Start()
     {
         _collect = false;
@@ -94,6 +96,7 @@ public sealed class Ring : Behaviour
             inCenter = Vec3.Distance(center, new Vec3(center.X, p.Y, p.Z)) <= _radiusCenterRing;
             if (inCenter) _mainRingR.Material = _CenterRingM;
             _offRoutine = StartCoroutine(OffTimer(_MainRingM));
+            CourseTally.RingPassed();
             OnCollision?.Invoke(inCenter);
             OnMyCollision?.Invoke();
         }

@@ -31,6 +31,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         new GameObject("GameLevel").AddComponent<GameLevel>();
         new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
         new GameObject("VantorManager").AddComponent<VantorManager>();
+        new GameObject("CourseTally").AddComponent<CourseTally>();
         ComboPalette.BuildColorManager();
 
         world.Render.FogColor = Palette.Fog;
