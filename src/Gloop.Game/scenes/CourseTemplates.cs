@@ -22,6 +22,17 @@ internal sealed class CourseTemplates
     public const int BlockFragmentsAcross = 2;
     public const int BlockFragmentsDeep = 3;
     public const float CoinRadius = 0.45f;
+    private const float CoinThickness = 0.18f;
+
+    /// <summary>Reaches a little past the coin's rim, so a slime that grazes the disc takes it.</summary>
+    public const float CoinTriggerRadius = 0.6f;
+
+    /// <summary>
+    /// The coin's disc faces the camera (across the flight) turned this far towards the flight:
+    /// it reads as a coin seen at an angle, and the tilt shows which way the row runs.
+    /// </summary>
+    private const float CoinDiscTiltDegrees = 30f;
+
     public const float RingRadius = 1.6f;
     public const float RingCenterRadius = 0.7f;
     public const float FloorTileSize = 9.5f;
@@ -31,6 +42,9 @@ internal sealed class CourseTemplates
 
     private static readonly Quat AxisAlongZ = Rotation.AngleAxis(90f, Vec3.UnitX);
     private static readonly Quat AxisAlongX = Rotation.AngleAxis(-90f, Vec3.UnitZ);
+
+    /// <summary>The disc's axis: along the coin's right (across the flight, towards the camera), turned towards its forward.</summary>
+    private static readonly Quat CoinDiscTurn = Rotation.AngleAxis(-CoinDiscTiltDegrees, Vec3.UnitY) * AxisAlongX;
 
     private readonly Material[] _columnMaterials = Palette.CreateColumnMaterials();
     private readonly Material _endColumn = new("EndColumn", Palette.EndColumn);
@@ -104,18 +118,27 @@ internal sealed class CourseTemplates
         return root;
     }
 
+    /// <summary>
+    /// A coin: a ball of a trigger a little larger than the coin, which no turn can make thin,
+    /// and a disc that faces the camera turned part of the way towards the coin's forward. The
+    /// generator turns each coin along its flight, so the discs of a row tilt along the arc.
+    /// </summary>
     private GameObject BuildCoin()
     {
         var go = new GameObject("Coin");
-        go.Transform.LocalRotation = AxisAlongZ;
-        go.Transform.LocalScale = new Vec3(CoinRadius * 2f, 0.09f, CoinRadius * 2f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = PrimitiveMesh.Cylinder;
-        renderer.SharedMaterial = _coin;
         var trigger = go.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 0.8f;
+        trigger.Radius = CoinTriggerRadius;
         go.AddComponent<Coin>();
+
+        var disc = new GameObject("Disc");
+        disc.Transform.SetParent(go.Transform, keepWorldPose: false);
+        disc.Transform.LocalRotation = CoinDiscTurn;
+        // The cylinder mesh is 2 high: half the thickness as the y scale.
+        disc.Transform.LocalScale = new Vec3(CoinRadius * 2f, CoinThickness * 0.5f, CoinRadius * 2f);
+        var renderer = disc.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Cylinder;
+        renderer.SharedMaterial = _coin;
         return go;
     }
 
