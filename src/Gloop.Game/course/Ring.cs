@@ -50,6 +50,8 @@ public sealed class Ring : Behaviour
     internal int Id => _ID;
     internal bool InCenter => inCenter;
     internal float AlphaClip => aClip;
+    internal Ring? PreviousRing => _previousRing;
+    internal bool Collected => _collect;
 
     /// <summary>Chains this ring behind <paramref name="ring"/>: it stays closed until that one is passed.</summary>
     public void SetPreviousRing(Ring ring)

@@ -81,6 +81,9 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         generator._templates = new[] { templates.Column };
         generator._templateEndLevel = templates.EndLevel;
         generator._templatesCoin = templates.Coin;
+        // A jump whose block gives way to moving pickups lays a chain of rings: they chain, and on
+        // level and falling jumps slide between their places and decoys while the slime waits.
+        generator._templatesCoinMoving = templates.ChainRing;
         generator._templatesRing = templates.Ring;
         generator._templatesBlocks = new[] { templates.Block };
         generator._templateFloor = templates.FloorTile;

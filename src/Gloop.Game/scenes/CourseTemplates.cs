@@ -33,8 +33,20 @@ internal sealed class CourseTemplates
     /// </summary>
     private const float CoinDiscTiltDegrees = 30f;
 
+    /// <summary>The ring above a jump: its hoop's tube runs this far from the centre.</summary>
     public const float RingRadius = 1.6f;
     public const float RingCenterRadius = 0.7f;
+
+    /// <summary>
+    /// The rings of a row lie one coin interval apart along the flight, so they are smaller than
+    /// the ring above the jump: a chain of hoops rather than a tunnel.
+    /// </summary>
+    public const float ChainRingRadius = 0.9f;
+    public const float ChainRingCenterRadius = 0.4f;
+
+    /// <summary>How deep along the way through a ring its trigger reaches: well over a step of flight.</summary>
+    private const float RingTriggerDepth = 0.8f;
+
     public const float FloorTileSize = 9.5f;
     private const string FloorBobClip = "Bob";
     private const float FloorBobSeconds = 4f;
@@ -42,6 +54,7 @@ internal sealed class CourseTemplates
 
     private static readonly Quat AxisAlongZ = Rotation.AngleAxis(90f, Vec3.UnitX);
     private static readonly Quat AxisAlongX = Rotation.AngleAxis(-90f, Vec3.UnitZ);
+    private static readonly Quat FacingX = Rotation.AngleAxis(90f, Vec3.UnitY);
 
     /// <summary>The disc's axis: along the coin's right (across the flight, towards the camera), turned towards its forward.</summary>
     private static readonly Quat CoinDiscTurn = Rotation.AngleAxis(-CoinDiscTiltDegrees, Vec3.UnitY) * AxisAlongX;
@@ -67,7 +80,8 @@ internal sealed class CourseTemplates
         Column = new Template("Column", () => BuildColumn(columnSpeed, _columnMaterials));
         EndLevel = new Template("EndLevel", () => BuildEndLevel(columnSpeed));
         Coin = new Template("Coin", BuildCoin);
-        Ring = new Template("Ring", BuildRing);
+        Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));
+        ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius));
         Block = new Template("Block", () => BuildBlock(sounds));
         FloorTile = new Template("FloorTile", BuildFloorTile);
         DeadEffect = new Template("DeadEffect", BuildDeadEffect);
@@ -77,6 +91,10 @@ internal sealed class CourseTemplates
     public Template EndLevel { get; }
     public Template Coin { get; }
     public Template Ring { get; }
+
+    /// <summary>The rings of a row: laid, chained and moved like coins on the jumps that get moving pickups.</summary>
+    public Template ChainRing { get; }
+
     public Template Block { get; }
     public Template FloorTile { get; }
     public Template DeadEffect { get; }
@@ -142,32 +160,40 @@ internal sealed class CourseTemplates
         return go;
     }
 
-    private GameObject BuildRing()
+    /// <summary>
+    /// A hoop whose hole faces its forward (the single ring above a jump is turned along +x, the
+    /// rings of a row along their flight). Its trigger is a square slab across the hoop, thin
+    /// along the way through: any pass counts, the centre test decides 10 or 1.
+    /// </summary>
+    private GameObject BuildRing(float radius, float centerRadius)
     {
         var go = new GameObject("Ring");
-        go.Transform.LocalRotation = AxisAlongX;
-        var body = go.AddComponent<MeshRenderer>();
+        go.Transform.LocalRotation = FacingX;
+
+        var bodyObject = new GameObject("Hoop");
+        bodyObject.Transform.SetParent(go.Transform, keepWorldPose: false);
+        bodyObject.Transform.LocalRotation = AxisAlongZ;
+        // The torus mesh's tube runs 0.5 from its centre: twice the radius as the scale.
+        bodyObject.Transform.LocalScale = new Vec3(radius * 2f, radius * 2f, radius * 2f);
+        var body = bodyObject.AddComponent<MeshRenderer>();
         body.Mesh = PrimitiveMesh.Torus;
         body.SharedMaterial = _ring;
-        go.Transform.LocalScale = new Vec3(RingRadius * 2f, RingRadius * 2f, RingRadius * 2f);
 
         var center = new GameObject("RingCenter");
-        center.Transform.SetParent(go.Transform, keepWorldPose: false);
+        center.Transform.SetParent(bodyObject.Transform, keepWorldPose: false);
         center.Transform.LocalScale = new Vec3(0.35f, 0.05f, 0.35f);
         var centerRenderer = center.AddComponent<MeshRenderer>();
         centerRenderer.Mesh = PrimitiveMesh.Cylinder;
         centerRenderer.SharedMaterial = _ringCenter;
 
-        // A flat disc across the hoop: any pass through it counts, the centre test decides 10 or 1.
-        var trigger = go.AddComponent<CylinderCollider>();
+        var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 0.5f;
-        trigger.Height = 0.25f;
+        trigger.Size = new Vec3(radius * 2f, radius * 2f, RingTriggerDepth);
 
         var ring = go.AddComponent<Ring>();
         ring._speed = 4f;
         ring._speedScale = 3f;
-        ring._radiusCenterRing = RingCenterRadius;
+        ring._radiusCenterRing = centerRadius;
         ring._mainRingR = body;
         ring._CenterRingR = centerRenderer;
         ring._colliders = new Collider[] { trigger };
