@@ -20,7 +20,22 @@ internal sealed class CourseTemplates
     public const float BlockLength = 30f;
     public const float BlockSize = 1.6f;
     public const int BlockFragmentsAcross = 2;
-    public const int BlockFragmentsDeep = 3;
+
+    /// <summary>
+    /// The depths of a broken block's rows of pieces, from the slime's plane back (they add up to
+    /// <see cref="BlockLength"/>): the slime's blast (7.5 across) reaches the first two rows.
+    /// </summary>
+    private static readonly float[] BlockRowDepths = { 2f, 4f, 8f, 16f };
+
+    /// <summary>How deep a piece's solid core is: the front row's lies 0.6 to 0.9 deep, out of the slime's reach.</summary>
+    private const float FragmentCoreDepth = 0.3f;
+
+    /// <summary>Thrown pieces fly deeper, away from the slime's plane, so their cores never meet the slime.</summary>
+    private static readonly Vec2 FragmentDepthSpeed = new(1f, 6f);
+
+    /// <summary>The pieces no blast threw hold this long after their block breaks, then fall.</summary>
+    public const float BlockCollapseSeconds = 0.4f;
+
     public const float CoinRadius = 0.45f;
     private const float CoinThickness = 0.18f;
 
@@ -201,6 +216,13 @@ internal sealed class CourseTemplates
         return go;
     }
 
+    /// <summary>
+    /// A block: a long bar with a trigger the slime flies into. Broken, it shows pieces in rows
+    /// that grow deeper away from the slime's plane, so a blast there throws the near rows hard;
+    /// the rows it does not reach collapse a moment later (<see cref="LooseFragments"/>). Each
+    /// piece has a small solid core behind the slime's plane, so a frozen piece never knocks the
+    /// slime off its leap, and a trigger the size of the piece, so the slime's touch frees it.
+    /// </summary>
     private GameObject BuildBlock(GameSounds sounds)
     {
         var root = new GameObject("Block") { Tag = Tags.Block };
@@ -218,14 +240,15 @@ internal sealed class CourseTemplates
 
         var broken = new GameObject("Fragments");
         broken.Transform.SetParent(root.Transform, keepWorldPose: false);
-        int count = BlockFragmentsAcross * BlockFragmentsAcross * BlockFragmentsDeep;
+        int count = BlockFragmentsAcross * BlockFragmentsAcross * BlockRowDepths.Length;
         var fragments = new BlockFragment[count];
         var renderers = new MeshRenderer[count + 1];
         renderers[count] = intactRenderer;
         float piece = BlockSize / BlockFragmentsAcross;
-        float depth = BlockLength / BlockFragmentsDeep;
+        float rowStart = -BlockLength * 0.5f;
         int n = 0;
-        for (int z = 0; z < BlockFragmentsDeep; z++)
+        foreach (float depth in BlockRowDepths)
+        {
             for (int y = 0; y < BlockFragmentsAcross; y++)
                 for (int x = 0; x < BlockFragmentsAcross; x++)
                 {
@@ -234,18 +257,26 @@ internal sealed class CourseTemplates
                     frag.Transform.LocalPosition = new Vec3(
                         (x + 0.5f) * piece - BlockSize * 0.5f,
                         (y + 0.5f) * piece - BlockSize * 0.5f,
-                        (z + 0.5f) * depth - BlockLength * 0.5f);
+                        rowStart + depth * 0.5f);
                     frag.Transform.LocalScale = new Vec3(piece * 0.9f, piece * 0.9f, depth * 0.9f);
                     var r = frag.AddComponent<MeshRenderer>();
                     r.SharedMaterial = _block;
                     renderers[n] = r;
-                    // A small core: solid, as broken pieces are, but even the front row's lies
-                    // behind the slime's plane, so a frozen piece never knocks the slime off its leap.
-                    var fragCollider = frag.AddComponent<BoxCollider>();
-                    fragCollider.Size = new Vec3(0.2f, 0.2f, 0.2f);
+                    // The first collider is the piece's own, made solid when it shows: a core at
+                    // the piece's back (sizes are in the piece's scale), behind the slime's plane.
+                    var core = frag.AddComponent<BoxCollider>();
+                    float coreDepth = FragmentCoreDepth / (depth * 0.9f);
+                    core.Size = new Vec3(0.2f, 0.2f, coreDepth);
+                    core.Center = new Vec3(0f, 0f, 0.5f - coreDepth * 0.5f);
+                    frag.AddComponent<BoxCollider>().IsTrigger = true;
                     frag.AddComponent<Rigidbody>().IsKinematic = true;
                     fragments[n++] = frag.AddComponent<BlockFragment>();
                 }
+            rowStart += depth;
+        }
+        LooseFragments loose = broken.AddComponent<LooseFragments>();
+        loose._fragments = fragments;
+        loose._holdSeconds = BlockCollapseSeconds;
 
         var block = root.AddComponent<Block>();
         block._sound = sound;
@@ -253,7 +284,7 @@ internal sealed class CourseTemplates
         block._fragBlock = broken;
         block._fragments = fragments;
         block._render = renderers;
-        block._speedFragmentZ = new Vec2(-4f, 4f);
+        block._speedFragmentZ = FragmentDepthSpeed;
         block.explosionPower = 14f;
         return root;
     }

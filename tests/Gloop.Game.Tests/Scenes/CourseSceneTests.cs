@@ -52,6 +52,8 @@ public sealed class CourseSceneTests : IDisposable
         return condition();
     }
 
+    private void PlayFor(float seconds) => PlayUntil(() => false, seconds);
+
     [Fact]
     public void Endless_play_meets_every_kind_of_row_the_course_lays()
     {
@@ -87,5 +89,35 @@ public sealed class CourseSceneTests : IDisposable
             (moving, "a moving row"), (decoy, "a ring shown at its decoy place"),
         };
         Assert.Empty(kinds.Where(k => !k.Item1).Select(k => k.Item2));
+    }
+
+    [Fact]
+    public void Every_piece_of_a_block_the_slime_breaks_flies_or_falls_away_within_two_seconds()
+    {
+        Open(GameScenes.EndlessMode);
+        CourseTally tally = CourseTally.Current!;
+        Assert.True(PlayUntil(() => tally.Counts.BlocksBroken > 0, maxSeconds: 300f));
+        Block block = BrokenBlocks().Single();
+        Vec3 blast = Slime.Transform.Position;
+        BlockFragment[] pieces = block._fragments;
+        Vec3[] rest = pieces.Select(p => p.GameObject.Transform.Position).ToArray();
+
+        // The blast of a hit reaches 7.5 from the slime: the pieces well inside it are thrown.
+        Assert.All(pieces.Where(p => Vec3.Distance(p.GameObject.Transform.Position, blast) < 6f),
+            p => Assert.True(p.isDrop && new Vec2(p.Move.X, p.Move.Z).Length() > 0.5f, $"a piece {p.Move} near the blast"));
+        PlayFor(2f);
+
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            BlockFragment piece = pieces[i];
+            Assert.True(piece.isDrop, $"piece {i} still frozen");
+            Assert.True(Vec3.Distance(piece.GameObject.Transform.Position, rest[i]) > 2f, $"piece {i} hangs at {rest[i]}");
+        }
+    }
+
+    private IEnumerable<Block> BrokenBlocks()
+    {
+        foreach (Transform t in Course.Objects)
+            if (t.Exists() && t.GameObject.GetComponent<Block>() is { } b && b._fragBlock.ActiveSelf) yield return b;
     }
 }

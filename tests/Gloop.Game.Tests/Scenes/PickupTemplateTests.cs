@@ -3,7 +3,7 @@ using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Scenes;
 
-/// <summary>The coin template of the course scenes, met by a slime in a physics world.</summary>
+/// <summary>The coin and block templates of the course scenes, met by a slime in a physics world.</summary>
 public sealed class PickupTemplateTests : IDisposable
 {
     private static readonly CourseTemplates Templates = new(GameSounds.Shared, columnSpeed: 0f);
@@ -70,5 +70,32 @@ public sealed class PickupTemplateTests : IDisposable
             least = MathF.Min(least, MathF.Sqrt(outside * outside + along * along));
         }
         return least;
+    }
+
+    [Fact]
+    public void The_slimes_touch_frees_a_piece_of_a_broken_block()
+    {
+        Slime slime = _course.AddSlime(new Vec3(-3f, 0.9f, 0f));
+        slime._rigidbody.IsKinematic = true;
+        _course.Step();
+        _course.Play();
+        Block block = _course.World.Instantiate(Templates.Block, new Vec3(0f, 0f, 14f)).GetComponent<Block>()!;
+        block.Collision();
+        float broken = _course.World.Clock.GameTime;
+        _course.Step();
+        Assert.All(block._fragments, p => Assert.False(p.isDrop));
+
+        // Through the front row, upper half, well before the unthrown pieces collapse by themselves.
+        for (float x = -3f; x <= 3f; x += 0.4f)
+        {
+            slime.GameObject.Transform.Position = new Vec3(x, 0.9f, 0f);
+            _course.Step();
+        }
+
+        Assert.True(_course.World.Clock.GameTime - broken < CourseTemplates.BlockCollapseSeconds);
+        BlockFragment[] touched = block._fragments.Where(p => p.isDrop).ToArray();
+        Assert.Equal(2, touched.Length);
+        Assert.All(touched, p => Assert.True(p.GameObject.Transform.Position.Z < 1f && p.GameObject.Transform.Position.Y > 0f));
+        Assert.All(touched, p => Assert.Equal(0f, p.Move.X));
     }
 }
