@@ -13,9 +13,14 @@ internal sealed class CourseTemplates
     /// <summary>Length of a column along its axis (world z); it spans z = −1 .. 39 when placed 19 deep.</summary>
     public const float ColumnLength = 40f;
 
-    /// <summary>The end column is wide, and its trigger wider still, so the last leap of a level can be made.</summary>
+    /// <summary>The end column is wide, so the last leap of a level can be made.</summary>
     public const float EndColumnDiameter = 14f;
-    public const float EndTriggerDiameter = 20f;
+
+    /// <summary>
+    /// The win trigger reaches this far past the end column's surface: the slime enters it as it
+    /// arrives, no later than it touches the column, and the win freezes it there.
+    /// </summary>
+    public const float EndTriggerReach = 0.25f;
 
     public const float BlockLength = 30f;
     public const float BlockSize = 1.6f;
@@ -139,11 +144,12 @@ internal sealed class CourseTemplates
         Column column = columnObject.GetComponent<Column>()!;
         column.SetScale(EndColumnDiameter);
 
-        // A wider cylinder around the end column: the slime enters it just before it lands.
+        // A cylinder a little wider than the end column: the slime enters it as it lands.
         var trigger = new GameObject("EndTrigger");
         trigger.Transform.SetParent(root.Transform, keepWorldPose: false);
         trigger.Transform.LocalRotation = AxisAlongZ;
-        trigger.Transform.LocalScale = new Vec3(EndTriggerDiameter, ColumnLength * 0.5f, EndTriggerDiameter);
+        float triggerDiameter = EndColumnDiameter + 2f * EndTriggerReach;
+        trigger.Transform.LocalScale = new Vec3(triggerDiameter, ColumnLength * 0.5f, triggerDiameter);
         trigger.AddComponent<CylinderCollider>().IsTrigger = true;
         var end = trigger.AddComponent<EndColumnTrigger>();
         end._baseColumn = column;

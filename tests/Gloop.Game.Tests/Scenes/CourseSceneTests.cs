@@ -120,4 +120,21 @@ public sealed class CourseSceneTests : IDisposable
         foreach (Transform t in Course.Objects)
             if (t.Exists() && t.GameObject.GetComponent<Block>() is { } b && b._fragBlock.ActiveSelf) yield return b;
     }
+
+    [Fact]
+    public void A_won_level_ends_with_the_slime_at_the_end_column()
+    {
+        Open(GameScenes.LevelMode, level: 0);
+
+        Assert.Equal(RunResult.Win, _session!.PlayRun(maxSeconds: 180f).Result);
+
+        Column end = World.FindFirstObjectByType<EndColumnTrigger>()!._baseColumn;
+        float slimeRadius = Slime.Transform.GameObject.GetComponent<SphereCollider>()!.Radius;
+        Vec3 at = Slime.Transform.Position;
+        Vec3 axis = end.GameObject.Transform.Position;
+        float gap = new Vec2(at.X - axis.X, at.Y - axis.Y).Length() - CourseTemplates.EndColumnDiameter * 0.5f - slimeRadius;
+        Assert.InRange(gap, -0.3f, 0.3f);
+        PlayFor(1f);
+        Assert.True(Vec3.Distance(at, Slime.Transform.Position) < 0.01f, "the won slime moved on");
+    }
 }
