@@ -67,6 +67,8 @@ internal sealed class CourseTemplates
     /// <summary>How deep along the way through a ring its trigger reaches: well over a step of flight.</summary>
     private const float RingTriggerDepth = 0.8f;
 
+    private const int DeadBurstCount = 80;
+
     public const float FloorTileSize = 9.5f;
     private const string FloorBobClip = "Bob";
     private const float FloorBobSeconds = 4f;
@@ -321,11 +323,18 @@ internal sealed class CourseTemplates
         return go;
     }
 
+    /// <summary>The slime bursts into a spray of green drops that fly out about five units and fall.</summary>
     private static GameObject BuildDeadEffect()
     {
         var go = new GameObject("DeadEffect");
         var burst = go.AddComponent<ParticleSystem>();
         burst.StartColor = Palette.DeadEffect;
+        burst.BurstCount = DeadBurstCount;
+        burst.StartSpeed = 8f;
+        burst.Lifetime = 1.3f;
+        burst.StartSize = 0.6f;
+        burst.Gravity = new Vec3(0f, -6f, 0f);
+        burst.MaxParticles = DeadBurstCount;
         burst.PlayOnAwake = true;
         return go;
     }

@@ -54,6 +54,8 @@ public sealed class CourseSceneTests : IDisposable
 
     private void PlayFor(float seconds) => PlayUntil(() => false, seconds);
 
+    private void PressPlay() => CanvasQuery.FindActiveButton(World, GameCanvasNames.PlayButton)!.Click();
+
     [Fact]
     public void Endless_play_meets_every_kind_of_row_the_course_lays()
     {
@@ -136,5 +138,49 @@ public sealed class CourseSceneTests : IDisposable
         Assert.InRange(gap, -0.3f, 0.3f);
         PlayFor(1f);
         Assert.True(Vec3.Distance(at, Slime.Transform.Position) < 0.01f, "the won slime moved on");
+    }
+
+    [Fact]
+    public void A_death_bursts_on_screen_with_its_sound_where_the_slime_was()
+    {
+        Open(GameScenes.LevelMode, level: 0, bot: false);
+        var audio = new AudioRecorder();
+        World.Audio = audio;
+        PressPlay();
+        Slime slime = Slime.Instance!;
+        Transform body = slime.GameObject.Transform;
+        // Ride the first column round until the slime faces straight down, then leap into the void.
+        Assert.True(PlayUntil(() => body.Parent is not null && body.Forward.Y < -0.95f, maxSeconds: 20f));
+        PlayFor(0.1f);
+        World.Events.TapDown();
+        World.Events.TapUp();
+        Vec3 last = body.Position;
+        Assert.True(PlayUntil(() =>
+        {
+            if (body.Exists()) last = body.Position;
+            return GameStatus.GetStatus == StatusGame.Lose;
+        }, maxSeconds: 10f));
+        PlayFor(0.2f);
+        Transform card = World.Objects.Single(o => o.IsAlive && o.Name == "Card" && o.Transform.Parent!.GameObject.Name == "Lose").Transform;
+        Assert.Equal(0f, card.LocalScale.X); // the game-over card waits, so the burst is seen
+
+        ParticleSystem burst = World.Objects.Single(o => o.IsAlive && o.Name == "DeadEffect").GetComponent<ParticleSystem>()!;
+        Assert.True(Vec3.Distance(burst.Transform.Position, last) < 1f, $"burst at {burst.Transform.Position}, the slime was at {last}");
+        Assert.True(burst.ParticleCount >= 40, $"{burst.ParticleCount} particles");
+        Camera camera = Camera.Main!;
+        Screen screen = World.Screen;
+        Vec3 onScreen = camera.WorldToScreenPoint(burst.Transform.Position);
+        Assert.InRange(onScreen.X, 0f, screen.Width);
+        Assert.InRange(onScreen.Y, 0f, screen.Height);
+        Assert.Contains(GameSounds.Shared.Death.Name, audio.Played);
+        PlayFor(1f);
+        Assert.Equal(1f, card.LocalScale.X);
+    }
+
+    private sealed class AudioRecorder : IAudioOutput
+    {
+        public List<string> Played { get; } = new();
+
+        public void Play(AudioClip clip, float pitch, float volume) => Played.Add(clip.Name);
     }
 }
