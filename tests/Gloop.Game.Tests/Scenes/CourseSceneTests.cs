@@ -177,6 +177,26 @@ public sealed class CourseSceneTests : IDisposable
         Assert.Equal(1f, card.LocalScale.X);
     }
 
+    [Fact]
+    public void A_level_chosen_in_endless_mode_is_played_in_level_mode_as_level_mode_lays_it()
+    {
+        const int level = 3;
+        Open(GameScenes.LevelMode, level, bot: false);
+        List<Vec3> expected = Columns();
+
+        Open(GameScenes.EndlessMode, bot: false);
+        World.FindFirstObjectByType<UIShortcuts>()!.ToggleLevels();
+        CanvasQuery.FindActiveButton(World, GameCanvasNames.LevelButton(level))!.Click();
+        Assert.True(PlayUntil(() => World.ActiveSceneIndex == GameScenes.LevelMode && GameStatus.GetStatus == StatusGame.Pause, 5f));
+
+        Assert.Equal(level, GameLevel.Level);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(expected, Columns());
+    }
+
+    private List<Vec3> Columns() =>
+        Course.Objects.Where(t => t.Exists() && t.GameObject.GetComponent<Column>() is not null).Select(t => t.Position).ToList();
+
     private sealed class AudioRecorder : IAudioOutput
     {
         public List<string> Played { get; } = new();
