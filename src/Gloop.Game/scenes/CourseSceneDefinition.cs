@@ -9,8 +9,12 @@ namespace Gloop.Game;
 /// </summary>
 internal sealed class CourseSceneDefinition(string name, CourseDesign design) : SceneDefinition
 {
-    /// <summary>Weight of the combo in the score: each pickup adds (weight × combo + 1) × its value.</summary>
-    private const float ComboWeight = 0.25f;
+    /// <summary>
+    /// Weight of the combo in the score: each pickup adds (weight × combo + 1) × its value. A
+    /// tenth, so the score display's colour step, floor(combo × weight), moves on at every tenth
+    /// pickup, with its "ChangeColor" blink and the combo effects' colour step, floor(combo / 10).
+    /// </summary>
+    private const float ComboWeight = 0.1f;
 
     private const float FogDensity = 0.018f;
 

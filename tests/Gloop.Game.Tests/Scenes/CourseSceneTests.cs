@@ -197,6 +197,19 @@ public sealed class CourseSceneTests : IDisposable
     private List<Vec3> Columns() =>
         Course.Objects.Where(t => t.Exists() && t.GameObject.GetComponent<Column>() is not null).Select(t => t.Position).ToList();
 
+    [Fact]
+    public void The_score_display_moves_to_its_next_colour_at_every_tenth_pickup_as_the_combo_effects_do()
+    {
+        Open(GameScenes.LevelMode, level: 0, bot: false);
+        PressPlay();
+        for (int pickup = 1; pickup <= 35; pickup++)
+        {
+            ScoreCounter.AddScore(1, pickup);
+            int combo = (int)ScoreCounter.Combo;
+            Assert.Equal(combo / 10, (int)MathF.Floor(ScoreCounter.Combo * ScoreCounter.Multiplier));
+        }
+    }
+
     private sealed class AudioRecorder : IAudioOutput
     {
         public List<string> Played { get; } = new();
