@@ -172,14 +172,9 @@ internal sealed class CourseTemplates
         trigger.Radius = CoinTriggerRadius;
         go.AddComponent<Coin>();
 
-        var disc = new GameObject("Disc");
-        disc.Transform.SetParent(go.Transform, keepWorldPose: false);
-        disc.Transform.LocalRotation = CoinDiscTurn;
         // The cylinder mesh is 2 high: half the thickness as the y scale.
-        disc.Transform.LocalScale = new Vec3(CoinRadius * 2f, CoinThickness * 0.5f, CoinRadius * 2f);
-        var renderer = disc.AddComponent<MeshRenderer>();
-        renderer.Mesh = PrimitiveMesh.Cylinder;
-        renderer.SharedMaterial = _coin;
+        AddMeshChild(go.Transform, "Disc", PrimitiveMesh.Cylinder, _coin, CoinDiscTurn,
+            new Vec3(CoinRadius * 2f, CoinThickness * 0.5f, CoinRadius * 2f));
         return go;
     }
 
@@ -193,21 +188,10 @@ internal sealed class CourseTemplates
         var go = new GameObject("Ring");
         go.Transform.LocalRotation = FacingX;
 
-        var bodyObject = new GameObject("Hoop");
-        bodyObject.Transform.SetParent(go.Transform, keepWorldPose: false);
-        bodyObject.Transform.LocalRotation = AxisAlongZ;
         // The torus mesh's tube runs 0.5 from its centre: twice the radius as the scale.
-        bodyObject.Transform.LocalScale = new Vec3(radius * 2f, radius * 2f, radius * 2f);
-        var body = bodyObject.AddComponent<MeshRenderer>();
-        body.Mesh = PrimitiveMesh.Torus;
-        body.SharedMaterial = _ring;
-
-        var center = new GameObject("RingCenter");
-        center.Transform.SetParent(bodyObject.Transform, keepWorldPose: false);
-        center.Transform.LocalScale = new Vec3(0.35f, 0.05f, 0.35f);
-        var centerRenderer = center.AddComponent<MeshRenderer>();
-        centerRenderer.Mesh = PrimitiveMesh.Cylinder;
-        centerRenderer.SharedMaterial = _ringCenter;
+        MeshRenderer body = AddMeshChild(go.Transform, "Hoop", PrimitiveMesh.Torus, _ring, AxisAlongZ, Vec3.One * (radius * 2f));
+        MeshRenderer centerRenderer = AddMeshChild(body.GameObject.Transform, "RingCenter", PrimitiveMesh.Cylinder, _ringCenter,
+            Quat.Identity, new Vec3(0.35f, 0.05f, 0.35f));
 
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -321,6 +305,19 @@ internal sealed class CourseTemplates
         floor._animator = animator;
         floor._maxSpeed = 1f;
         return go;
+    }
+
+    /// <summary>A child object that draws a primitive, turned and scaled within its parent.</summary>
+    private static MeshRenderer AddMeshChild(Transform parent, string name, PrimitiveMesh mesh, Material material, Quat rotation, Vec3 scale)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent, keepWorldPose: false);
+        child.Transform.LocalRotation = rotation;
+        child.Transform.LocalScale = scale;
+        var renderer = child.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
     }
 
     /// <summary>The slime bursts into a spray of green drops that fly out about five units and fall.</summary>
