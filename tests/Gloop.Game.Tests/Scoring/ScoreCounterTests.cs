@@ -163,5 +163,11 @@ public sealed class ScoreCounterTests : IDisposable
             Writes++;
             _inner.SetString(key, value);
         }
+
+        public bool Update(string key, Func<string?, string> merge)
+        {
+            Writes++;
+            return _inner.Update(key, merge);
+        }
     }
 }
