@@ -173,8 +173,8 @@ public sealed class DesktopApp
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
         if (paused) return;
-        // Escape opens and closes the levels panel; F3 shows the frame-rate readout.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleLevels();
+        // Escape closes the topmost panel, else opens or closes the levels panel; F3 shows the frame-rate readout.
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
     }
 
