@@ -63,6 +63,7 @@ public sealed class DesktopApp
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             WindowIcon.Set();
+            MouseButtonHook.TryInstall();
             _window.Restore();
             // Escape belongs to the game (it opens the levels panel); only closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -122,8 +123,9 @@ public sealed class DesktopApp
         {
             float delta = Raylib.GetFrameTime();
             _window.Track();
-            bool spentOnResume = pause.Update(IsAway(), DesktopInput.AnyPress());
-            HandleWindowKeys(world, pause.IsPaused);
+            input.BeginFrame();
+            bool spentOnResume = pause.Update(IsAway(), input.AnyPress);
+            HandleWindowKeys(world, input, pause.IsPaused);
             UpdateScreen(world);
             if (!pause.IsPaused)
             {
@@ -165,17 +167,17 @@ public sealed class DesktopApp
         world.Screen.Height = Raylib.GetScreenHeight();
     }
 
-    private void HandleWindowKeys(World world, bool paused)
+    private void HandleWindowKeys(World world, DesktopInput input, bool paused)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        bool enter = input.KeyPressed(KeyboardKey.Enter) || input.KeyPressed(KeyboardKey.KpEnter);
         // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
+        if (input.KeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
+        if (input.KeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
         if (paused) return;
         // Escape closes the topmost panel, else opens or closes the levels panel; F3 shows the frame-rate readout.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
+        if (input.KeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
+        if (input.KeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
     }
 
     /// <summary>Trails take a point per frame in which game time moved on (not while paused or time stands still).</summary>
