@@ -60,7 +60,8 @@ public sealed class CourseSceneTests : IDisposable
     public void Endless_play_meets_every_kind_of_row_the_course_lays()
     {
         Open(GameScenes.EndlessMode);
-        bool coins = false, block = false, chain = false, laterLinkPassed = false, moving = false, decoy = false;
+        bool coins = false, block = false, ringAbove = false, floor = false;
+        bool chain = false, laterLinkPassed = false, moving = false, decoy = false;
         bool AllSeen()
         {
             foreach (Transform t in Course.Objects)
@@ -69,6 +70,8 @@ public sealed class CourseSceneTests : IDisposable
                 GameObject o = t.GameObject;
                 coins |= o.GetComponent<Coin>() is not null;
                 block |= o.GetComponent<Block>() is not null;
+                floor |= o.GetComponent<Floor>() is not null;
+                ringAbove |= o.GetComponent<Ring>() is { _radiusCenterRing: CourseTemplates.RingCenterRadius };
                 if (o.GetComponent<Ring>() is { PreviousRing: not null } link)
                 {
                     chain = true;
@@ -80,14 +83,14 @@ public sealed class CourseSceneTests : IDisposable
                     decoy |= Vec3.Distance(t.Position, offset.BasePosition) > 1f;
                 }
             }
-            return coins && block && chain && laterLinkPassed && moving && decoy;
+            return coins && block && ringAbove && floor && chain && laterLinkPassed && moving && decoy;
         }
 
         PlayUntil(AllSeen, maxSeconds: 300f);
 
         var kinds = new[]
         {
-            (coins, "a coin row"), (block, "a block"), (chain, "a ring chain"), (laterLinkPassed, "a passed later link of a chain"),
+            (coins, "a coin row"), (block, "a block"), (ringAbove, "a ring above a jump"), (floor, "a floor tile"), (chain, "a ring chain"), (laterLinkPassed, "a passed later link of a chain"),
             (moving, "a moving row"), (decoy, "a ring shown at its decoy place"),
         };
         Assert.Empty(kinds.Where(k => !k.Item1).Select(k => k.Item2));
