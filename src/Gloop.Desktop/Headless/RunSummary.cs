@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gloop.Game;
 
-namespace Gloop.Desktop;
+namespace Gloop.Desktop.Headless;
 
 /// <summary>The one line a headless run prints; later checks read its keys in this order.</summary>
 internal readonly record struct RunSummary(int Run, string Scene, RunOutcome Outcome, double WallSeconds)
