@@ -64,6 +64,13 @@ public sealed partial class Generator : Behaviour
     // Coin
     internal bool _coinOn = true;
     internal Template? _templatesCoin;
+
+    /// <summary>
+    /// The row template of the jumps that get moving pickups instead of their block; none: the
+    /// coin template. Only a template with a <see cref="RingOffset"/> moves, and only one with a
+    /// <see cref="Ring"/> chains.
+    /// </summary>
+    internal Template? _templatesCoinMoving;
     internal bool _lookDirect;
     internal float _intervalCoin = 1f;
 

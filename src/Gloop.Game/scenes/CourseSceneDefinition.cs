@@ -9,8 +9,12 @@ namespace Gloop.Game;
 /// </summary>
 internal sealed class CourseSceneDefinition(string name, CourseDesign design) : SceneDefinition
 {
-    /// <summary>Weight of the combo in the score: each pickup adds (weight × combo + 1) × its value.</summary>
-    private const float ComboWeight = 0.25f;
+    /// <summary>
+    /// Weight of the combo in the score: each pickup adds (weight × combo + 1) × its value. A
+    /// tenth, so the score display's colour step, floor(combo × weight), moves on at every tenth
+    /// pickup, with its "ChangeColor" blink and the combo effects' colour step, floor(combo / 10).
+    /// </summary>
+    private const float ComboWeight = 0.1f;
 
     private const float FogDensity = 0.018f;
 
@@ -31,6 +35,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         new GameObject("GameLevel").AddComponent<GameLevel>();
         new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
         new GameObject("VantorManager").AddComponent<VantorManager>();
+        new GameObject("CourseTally").AddComponent<CourseTally>();
         ComboPalette.BuildColorManager();
 
         world.Render.FogColor = Palette.Fog;
@@ -80,6 +85,9 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         generator._templates = new[] { templates.Column };
         generator._templateEndLevel = templates.EndLevel;
         generator._templatesCoin = templates.Coin;
+        // A jump whose block gives way to moving pickups lays a chain of rings: they chain, and on
+        // level and falling jumps slide between their places and decoys while the slime waits.
+        generator._templatesCoinMoving = templates.ChainRing;
         generator._templatesRing = templates.Ring;
         generator._templatesBlocks = new[] { templates.Block };
         generator._templateFloor = templates.FloorTile;
