@@ -13,6 +13,7 @@ public sealed class LifeSphere : Behaviour
 {
     private const float HideEffectSeconds = 3f;
     private const int PickupVibrationMs = 50;
+    private const float MostFramesPerSecond = 240f;
 
     /// <summary>Where the followed player was at a moment of game time.</summary>
     public readonly record struct Point(float time, Vec3 pos);
@@ -61,6 +62,9 @@ public sealed class LifeSphere : Behaviour
         player.GameObject.GetComponent<Slime>()!.AddLife(this);
         _target = player;
         _multiplierOffset = Slime.CountLife;
+        // Room for a point per frame of the delay at a fast display's frame rate, so the buffer
+        // is not regrown piece by piece while the first points wait out the delay.
+        _listY.EnsureCapacity((int)(currentOffset * MostFramesPerSecond) + 2);
         RecordPoint();
         _collider.Enabled = false;
         _particleTrail.Play();
