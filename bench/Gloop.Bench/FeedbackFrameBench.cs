@@ -12,7 +12,11 @@ namespace Gloop.Bench;
 /// starts with one change of the combo, made in the iteration's setup as a pickup or a block
 /// would make it, and then measures the frames that follow it: <see cref="FrameAfterPickup"/>
 /// while the circle grows and its clips play, <see cref="FrameAfterDrop"/> while it collapses,
-/// the lost burst flies and the sparkles show the lost colour. Both must allocate nothing.
+/// the lost burst flies and the sparkles show the lost colour. The spheres, the circle, its clips,
+/// the bursts and the tints allocate nothing; what these frames do allocate is the score
+/// display's new text after the change (a string per number shown, about 112 B after a pickup
+/// and 56 B per step of the lost multiplier's count-down), gone with the score display's
+/// animator switched off.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FewFramesConfig))]
