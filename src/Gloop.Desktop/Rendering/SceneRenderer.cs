@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader _surface = new();
     private readonly EffectShader _effects = new();
     private readonly ParticleDrawer _particles = new();
+    private readonly RingDrawer _rings = new();
     private readonly List<Drawable> _solid = new();
     private readonly List<Drawable> _seeThrough = new();
 
@@ -39,12 +40,14 @@ internal sealed class SceneRenderer : IDisposable
         SceneLighting lighting = Lighting(world.Render, scene.Light, view.Eye);
         _surface.SetFrame(lighting);
         _effects.SetFrame(lighting);
+        _rings.SetFrame(lighting);
         Sort(scene.Meshes, view.Eye);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         foreach (Drawable d in _solid) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
         foreach (Drawable d in _seeThrough) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
+        _rings.Draw(scene.Rings, view.Right, view.ScreenUp);
         DrawEffects(world, scene, view);
         Raylib.EndMode3D();
     }
@@ -105,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _rings.Dispose();
         _particles.Dispose();
         _effects.Dispose();
         _surface.Dispose();

@@ -52,7 +52,7 @@ public sealed class Material
         get
         {
             float a = Math.Clamp(Color.A, 0f, 1f);
-            if (AlphaMode == AlphaMode.Ignored || !_floats.TryGetValue(AlphaProperty, out float alpha)) return a;
+            if (AlphaMode == AlphaMode.Thickness || !_floats.TryGetValue(AlphaProperty, out float alpha)) return a;
             return a * Math.Clamp(AlphaMode == AlphaMode.Vanish ? 1f - alpha : alpha, 0f, 1f);
         }
     }

@@ -48,6 +48,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         BuildCamera(slime.GameObject.Transform);
 
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = ComboWeight;
+        new LifeTemplates(sounds, LivesDesign.Default).BuildGiver(slime);
         BuildGenerator(slime.GameObject.Transform, templates);
         BuildSoundEffect(sounds);
         BuildZone<DeadZone>("KillZone", design.Offset.X - KillDepthBelowBand - 5f);

@@ -48,6 +48,7 @@ internal static class SlimeBody
         var behind = go.AddComponent<TrailOffset>();
         behind._trail = sparkles.Transform;
         behind._offset = SparklesBehind;
+        ComboEffects.AddTo(go, sparkles.GetComponent<ParticleSystem>()!, ComboCircleDesign.Default);
 
         // The trail's material is handed the slime's own position, so the ribbon fades towards its head.
         go.AddComponent<DistanceTarget>().transform = go.Transform;
