@@ -13,10 +13,9 @@ namespace Gloop.Bench;
 /// would make it, and then measures the frames that follow it: <see cref="FrameAfterPickup"/>
 /// while the circle grows and its clips play, <see cref="FrameAfterDrop"/> while it collapses,
 /// the lost burst flies and the sparkles show the lost colour. The spheres, the circle, its clips,
-/// the bursts and the tints allocate nothing; what these frames do allocate is the score
-/// display's new text after the change (a string per number shown, about 112 B after a pickup
-/// and 56 B per step of the lost multiplier's count-down), gone with the score display's
-/// animator switched off.
+/// the bursts and the tints allocate nothing, and the score display keeps the texts it has shown
+/// (the multiplier's count-down reuses them); what is left, a few bytes a frame, is the new
+/// score's text after the pickup, about 100 B once per pickup.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FewFramesConfig))]
