@@ -27,7 +27,8 @@ internal sealed record CourseDesign
     public required float StartCountColum { get; init; }
     public required float IncrementCountColum { get; init; }
     public required float MaxCountColumn { get; init; }
-    public required int CountColumnInLevel { get; init; }
+    /// <summary>Endless mode only: columns per step of difficulty (level mode's difficulty is the level number).</summary>
+    public int CountColumnInLevel { get; init; } = 3;
 
     // Generator: where the next column stands.
     public required Vec2 Offset { get; init; }
@@ -87,7 +88,6 @@ internal sealed record CourseDesign
         StartCountColum = 10f,
         IncrementCountColum = 1f,
         MaxCountColumn = 40f,
-        CountColumnInLevel = 3,
 
         // A band of 20 units around the first column (6.5 below the slime) keeps the course
         // within about a screen's height as it climbs and drops.
