@@ -58,6 +58,12 @@ internal sealed record CourseDesign
     public required Vec2 OffsetRandomFloorY { get; init; }
     public required int CountFloorZ { get; init; }
 
+    // Templates: how the course's objects answer the slime.
+    public required float RingFadeSpeed { get; init; }
+    public required float RingShrinkSpeed { get; init; }
+    public required float BlockBlastPower { get; init; }
+    public required float EndColumnScoreMultiplier { get; init; }
+
     // Why these values. The course tests prove them: every jump of levels 0 to 30 and of 2,000
     // endless columns lands over at least 14° of launch directions; the spin leaves at least
     // 0.3 s to tap in level 0 and endless mode's first 25 columns, 0.15 s in level 30 and
@@ -125,6 +131,16 @@ internal sealed record CourseDesign
         OffsetFloor = new Vec3(0f, -20f, 0f),
         OffsetRandomFloorY = new Vec2(-5f, 5f),
         CountFloorZ = 3,
+
+        // A ring passed fades out in a quarter of a second, then shrinks away in a third: gone in
+        // about the time of a flight, so it does not stand in front of the next jump.
+        RingFadeSpeed = 4f,
+        RingShrinkSpeed = 3f,
+        // Fragments at the blast's centre fly off at 14 units a second, slower the further they
+        // lie, down to none at the blast's reach: the block bursts apart around the slime.
+        BlockBlastPower = 14f,
+        // Reaching the end column doubles the level's score: the last jump is worth aiming for.
+        EndColumnScoreMultiplier = 2f,
     };
 
     public static readonly CourseDesign EndlessMode = LevelMode with

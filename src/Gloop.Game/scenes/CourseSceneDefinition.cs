@@ -42,7 +42,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         world.Render.FogDensity = FogDensity;
 
         GameSounds sounds = GameSounds.Shared;
-        var templates = new CourseTemplates(sounds, design.ColumnSpeed);
+        var templates = new CourseTemplates(sounds, design);
         BuildLight();
         Slime slime = SlimeBody.Build(design, templates.DeadEffect);
         BuildCamera(slime.GameObject.Transform);

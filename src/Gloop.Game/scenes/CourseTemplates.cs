@@ -89,8 +89,11 @@ internal sealed class CourseTemplates
     private readonly Material _block = new("Block", Palette.Block);
     private readonly Material _floor = new("Floor", Palette.Floor);
 
-    public CourseTemplates(GameSounds sounds, float columnSpeed)
+    private readonly CourseDesign _design;
+
+    public CourseTemplates(GameSounds sounds, CourseDesign design)
     {
+        _design = design;
         _ring.AlphaMode = AlphaMode.Vanish;
         _ring.SetFloat(Material.AlphaProperty, 0f);
         _ring.SetColor(Material.EmissionProperty, Palette.Ring with { R = 0.35f, G = 0.1f, B = 0.2f });
@@ -99,8 +102,8 @@ internal sealed class CourseTemplates
         _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f });
         _coin.SetColor(Material.EmissionProperty, Palette.Coin with { R = 0.35f, G = 0.25f, B = 0.05f });
         _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f });
-        Column = new Template("Column", () => BuildColumn(columnSpeed, _columnMaterials));
-        EndLevel = new Template("EndLevel", () => BuildEndLevel(columnSpeed));
+        Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, _columnMaterials));
+        EndLevel = new Template("EndLevel", () => BuildEndLevel(design.ColumnSpeed));
         Coin = new Template("Coin", BuildCoin);
         Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));
         ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius));
@@ -155,7 +158,7 @@ internal sealed class CourseTemplates
         trigger.AddComponent<CylinderCollider>().IsTrigger = true;
         var end = trigger.AddComponent<EndColumnTrigger>();
         end._baseColumn = column;
-        end._multiplier = 2f;
+        end._multiplier = _design.EndColumnScoreMultiplier;
         return root;
     }
 
@@ -198,8 +201,8 @@ internal sealed class CourseTemplates
         trigger.Size = new Vec3(radius * 2f, radius * 2f, RingTriggerDepth);
 
         var ring = go.AddComponent<Ring>();
-        ring._speed = 4f;
-        ring._speedScale = 3f;
+        ring._speed = _design.RingFadeSpeed;
+        ring._speedScale = _design.RingShrinkSpeed;
         ring._radiusCenterRing = centerRadius;
         ring._mainRingR = body;
         ring._CenterRingR = centerRenderer;
@@ -277,7 +280,7 @@ internal sealed class CourseTemplates
         block._fragments = fragments;
         block._render = renderers;
         block._speedFragmentZ = FragmentDepthSpeed;
-        block.explosionPower = 14f;
+        block.explosionPower = _design.BlockBlastPower;
         return root;
     }
 

@@ -6,7 +6,7 @@ namespace Gloop.Game.Tests.Scenes;
 /// <summary>The coin and block templates of the course scenes, met by a slime in a physics world.</summary>
 public sealed class PickupTemplateTests : IDisposable
 {
-    private static readonly CourseTemplates Templates = new(GameSounds.Shared, columnSpeed: 0f);
+    private static readonly CourseTemplates Templates = new(GameSounds.Shared, CourseDesign.LevelMode with { ColumnSpeed = 0f });
     private readonly CourseWorld _course = new();
 
     public void Dispose() => _course.Dispose();
