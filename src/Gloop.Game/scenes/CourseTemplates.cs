@@ -32,7 +32,6 @@ internal sealed class CourseTemplates
     private static readonly Quat AxisAlongZ = Rotation.AngleAxis(90f, Vec3.UnitX);
     private static readonly Quat AxisAlongX = Rotation.AngleAxis(-90f, Vec3.UnitZ);
 
-    private readonly Material[] _columnMaterials = Palette.CreateColumnMaterials();
     private readonly Material _endColumn = new("EndColumn", Palette.EndColumn);
     private readonly Material _coin = new("Coin", Palette.Coin);
     private readonly Material _ring = new("Ring", Palette.Ring);
@@ -50,7 +49,8 @@ internal sealed class CourseTemplates
         _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f });
         _coin.SetColor(Material.EmissionProperty, Palette.Coin with { R = 0.35f, G = 0.25f, B = 0.05f });
         _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f });
-        Column = new Template("Column", () => BuildColumn(columnSpeed, _columnMaterials));
+        // Every column shows the one course material of the colour manager, whose colour follows the level's theme.
+        Column = new Template("Column", () => BuildColumn(columnSpeed, new[] { ColorLevelManager.GetMaterial }));
         EndLevel = new Template("EndLevel", () => BuildEndLevel(columnSpeed));
         Coin = new Template("Coin", BuildCoin);
         Ring = new Template("Ring", BuildRing);
