@@ -46,4 +46,29 @@ public sealed class ColorSafeSettingTests : IDisposable
         Assert.Equal("{\"openLevel\":0,\"bestScore\":0,\"sound\":false,\"vibration\":true}", record);
         Assert.Equal(record, _game.Store.GetString("GameData", ""));
     }
+
+    [Fact]
+    public void The_next_start_reads_it_back_from_the_file_and_another_copy_s_record_survives_it()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "gloop-colorsafe-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = new FilePreferences(folder);
+            var second = new FilePreferences(folder);
+            Preferences.Store = first;
+            GameDataBase.BestScore = 42f;
+            // The second copy started before the record was written; its switch must not take it back.
+            Preferences.Store = second;
+            ColorSafeSetting.On = true;
+
+            Preferences.Store = new FilePreferences(folder);
+            GameDataBase.Unload();
+
+            Assert.Equal((true, 42f), (ColorSafeSetting.On, GameDataBase.BestScore));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

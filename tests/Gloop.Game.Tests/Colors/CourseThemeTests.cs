@@ -11,6 +11,7 @@ public sealed class CourseThemeTests : IDisposable
     private readonly World _world = new(GameScenes.CreateBuildList());
     private readonly AutoplayBot _bot = new();
     private int _levelChanges;
+    private int _landedLevelId = -1;
 
     public CourseThemeTests()
     {
@@ -27,7 +28,12 @@ public sealed class CourseThemeTests : IDisposable
         LocalClock.Unpin();
     }
 
-    private void CountLevelChange() => _levelChanges++;
+    /// <summary>A landing starts the next level with the slime already held by the column it landed on.</summary>
+    private void CountLevelChange()
+    {
+        _levelChanges++;
+        _landedLevelId = Slime.Transform.Parent?.GameObject.GetComponent<ICollisionObj>()?.GetLevelID() ?? -1;
+    }
 
     private void Play(int frames)
     {
@@ -58,7 +64,7 @@ public sealed class CourseThemeTests : IDisposable
         AssertScene(Themes[0], course);
 
         for (int i = 0; i < 60 * 150 && _levelChanges == 0; i++) Play(1);
-        Assert.Equal((1, StatusGame.Play), (_levelChanges, GameStatus.GetStatus));
+        Assert.Equal((1, 1, StatusGame.Play), (_levelChanges, _landedLevelId, GameStatus.GetStatus));
         Assert.Equal(Themes[1].colorFog, Camera.Main!.BackgroundColor);
         Assert.Equal(Themes[0].colorFog, _world.Render.FogColor);
         Play(61);
