@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// A course scene: the managers, fog and light, the slime, the camera, the generator with its
+/// A course scene: the managers, the colour themes, fog and light, the slime, the camera, the generator with its
 /// templates, the score counter, the sounds, the kill zones and the canvas. Level mode and
 /// endless mode differ only in their designer values.
 /// </summary>
@@ -37,8 +37,9 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         new GameObject("VantorManager").AddComponent<VantorManager>();
         new GameObject("CourseTally").AddComponent<CourseTally>();
         ComboPalette.BuildColorManager();
-
-        world.Render.FogColor = Palette.Fog;
+        // The fog's colour and the sky's belong to the colour manager, which outlives the scene:
+        // set here, they would undo the theme its restart has just chosen.
+        ThemeDesign.Course.BuildManager();
         world.Render.FogDensity = FogDensity;
 
         GameSounds sounds = GameSounds.Shared;
@@ -70,8 +71,8 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         go.Transform.Position = slime.Position + CameraOffset;
         go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.Fog;
         camera.FieldOfView = 50f;
+        go.AddComponent<ColorCameraChanger>()._camera = camera;
         var mover = go.AddComponent<CameraMover>();
         mover._target = slime;
         mover._offset = CameraOffset;

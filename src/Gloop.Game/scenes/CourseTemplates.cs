@@ -81,7 +81,6 @@ internal sealed class CourseTemplates
     /// <summary>The disc's axis: along the coin's right (across the flight, towards the camera), turned towards its forward.</summary>
     private static readonly Quat CoinDiscTurn = Rotation.AngleAxis(-CoinDiscTiltDegrees, Vec3.UnitY) * AxisAlongX;
 
-    private readonly Material[] _columnMaterials = Palette.CreateColumnMaterials();
     private readonly Material _endColumn = new("EndColumn", Palette.EndColumn);
     private readonly Material _coin = new("Coin", Palette.Coin);
     private readonly Material _ring = new("Ring", Palette.Ring);
@@ -102,7 +101,8 @@ internal sealed class CourseTemplates
         _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f });
         _coin.SetColor(Material.EmissionProperty, Palette.Coin with { R = 0.35f, G = 0.25f, B = 0.05f });
         _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f });
-        Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, _columnMaterials));
+        // Every column shows the one course material of the colour manager, whose colour follows the level's theme.
+        Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, new[] { ColorLevelManager.GetMaterial }));
         EndLevel = new Template("EndLevel", () => BuildEndLevel(design.ColumnSpeed));
         Coin = new Template("Coin", BuildCoin);
         Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));

@@ -2,11 +2,15 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The sound and vibration switches: shown from the saved data, stored on every change.</summary>
+/// <summary>
+/// The sound, vibration and colour-safe switches: shown from the saved values, stored on every
+/// change. The colour-safe switch picks the colour-blind-safe theme list.
+/// </summary>
 public sealed class UISetting : Behaviour
 {
     internal Toggle _toggleSound = null!;
     internal Toggle _toggleVibration = null!;
+    internal Toggle _toggleColorSafe = null!;
 
     public void SetSound(bool on)
     {
@@ -20,9 +24,16 @@ public sealed class UISetting : Behaviour
         GameDataBase.VibrationOn = on;
     }
 
+    public void SetColorSafe(bool on)
+    {
+        Log.Info("ColorSafe:" + on);
+        ColorSafeSetting.On = on;
+    }
+
     protected override void Awake()
     {
         _toggleSound.IsOn = GameDataBase.SoundOn;
         _toggleVibration.IsOn = GameDataBase.VibrationOn;
+        _toggleColorSafe.IsOn = ColorSafeSetting.On;
     }
 }

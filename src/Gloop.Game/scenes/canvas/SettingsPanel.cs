@@ -3,32 +3,34 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The settings panel: sound and vibration switches and a close button.</summary>
+/// <summary>The settings panel: sound, vibration and colour-safe switches and a close button.</summary>
 internal static class SettingsPanel
 {
     public static GameObject Build(Transform parent, UI ui, UISetting setting)
     {
         GameObject panel = FullScreenPanel("Setting", parent, UIPalette.Backdrop);
         panel.AddComponent<Setting>();
-        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(520f, 400f));
+        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 480f));
         AddImage(card, UIPalette.Panel);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(460f, 64f), "SETTINGS", 52f, UIPalette.Text);
 
-        setting._toggleSound = Row(t, "Sound", "SOUND", 40f, setting.SetSound);
-        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", -48f, setting.SetVibration);
+        // Sound and vibration start on, as a fresh record has them; colour-safe starts off, as
+        // it is unless saved. The settings component then shows the saved values.
+        setting._toggleSound = Row(t, "Sound", "SOUND", 88f, true, setting.SetSound);
+        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 8f, true, setting.SetVibration);
+        setting._toggleColorSafe = Row(t, "ColorSafe", "COLOUR-SAFE", -72f, false, setting.SetColorSafe);
 
         TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, ui.OnPanelSetting);
         return panel;
     }
 
-    private static Toggle Row(Transform card, string name, string caption, float y, Action<bool> onChange)
+    private static Toggle Row(Transform card, string name, string caption, float y, bool startOn, Action<bool> onChange)
     {
-        Text label = Label(name + "Label", card, Left, new Vec2(48f, y), new Vec2(260f, 56f), caption, 38f, UIPalette.Text);
+        Text label = Label(name + "Label", card, Left, new Vec2(48f, y), new Vec2(300f, 56f), caption, 38f, UIPalette.Text);
         label.Align = TextAlign.Left;
         Toggle toggle = Switch(name + "Toggle", card, Right, new Vec2(-48f, y), new Vec2(128f, 56f), UIPalette.Go);
-        // The switches start on, as a fresh record does; the settings component then shows the saved values.
-        toggle.IsOn = true;
+        toggle.IsOn = startOn;
         toggle.OnValueChanged.AddListener(onChange);
         return toggle;
     }
