@@ -58,6 +58,15 @@ internal sealed record CourseDesign
     public required Vec2 OffsetRandomFloorY { get; init; }
     public required int CountFloorZ { get; init; }
 
+    // Scene: the score's combo weight, the fog, the zones above and below the band, the camera.
+    public required float ComboWeight { get; init; }
+    public required float FogDensity { get; init; }
+    public required float KillDepthBelowBand { get; init; }
+    public required float ComboCeilingAboveBand { get; init; }
+    public required Vec3 CameraOffset { get; init; }
+    public required float CameraSpeed { get; init; }
+    public required float CameraFieldOfView { get; init; }
+
     // Templates: how the course's objects answer the slime.
     public required float RingFadeSpeed { get; init; }
     public required float RingShrinkSpeed { get; init; }
@@ -131,6 +140,25 @@ internal sealed record CourseDesign
         OffsetFloor = new Vec3(0f, -20f, 0f),
         OffsetRandomFloorY = new Vec2(-5f, 5f),
         CountFloorZ = 3,
+
+        // Each pickup adds (weight × combo + 1) × its value. A tenth, so the score display's
+        // colour step, floor(combo × weight), moves on at every tenth pickup, with its
+        // "ChangeColor" blink and the combo effects' colour step, floor(combo / 10).
+        ComboWeight = 0.1f,
+        // Fog falls off as exp(-(density × distance)²): the slime, 21 from the camera, keeps 98 %
+        // of its colour, the course 60 away (as far as it is laid ahead) about a third, so new
+        // columns come out of the sky rather than appear.
+        FogDensity = 0.018f,
+        // The kill zone's top lies 9 below the lowest column centre the band allows (a fall
+        // past every column); flying 11 above the highest one (a boost out of the course's
+        // reach) drops the combo.
+        KillDepthBelowBand = 9f,
+        ComboCeilingAboveBand = 11f,
+        // Behind, right of and a little above the slime, looking along the course ahead. The camera closes its distance to the slime with a time constant of
+        // 0.4 s: steady in a flight, never far behind.
+        CameraOffset = new Vec3(5f, 3.5f, -21f),
+        CameraSpeed = 2.5f,
+        CameraFieldOfView = 50f,
 
         // A ring passed fades out in a quarter of a second, then shrinks away in a third: gone in
         // about the time of a flight, so it does not stand in front of the next jump.

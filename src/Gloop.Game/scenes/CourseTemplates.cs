@@ -95,12 +95,12 @@ internal sealed class CourseTemplates
         _design = design;
         _ring.AlphaMode = AlphaMode.Vanish;
         _ring.SetFloat(Material.AlphaProperty, 0f);
-        _ring.SetColor(Material.EmissionProperty, Palette.Ring with { R = 0.35f, G = 0.1f, B = 0.2f });
+        _ring.SetColor(Material.EmissionProperty, Palette.RingGlow);
         _ringCenter.AlphaMode = AlphaMode.Vanish;
         _ringCenter.SetFloat(Material.AlphaProperty, 0f);
-        _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f });
-        _coin.SetColor(Material.EmissionProperty, Palette.Coin with { R = 0.35f, G = 0.25f, B = 0.05f });
-        _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f });
+        _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenterGlow);
+        _coin.SetColor(Material.EmissionProperty, Palette.CoinGlow);
+        _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumnGlow);
         // Every column shows the one course material of the colour manager, whose colour follows the level's theme.
         Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, new[] { ColorLevelManager.GetMaterial }));
         EndLevel = new Template("EndLevel", () => BuildEndLevel(design.ColumnSpeed));

@@ -14,4 +14,12 @@ internal static class Palette
     public static readonly Rgba Floor = Rgba.FromBytes(90, 130, 170);
     public static readonly Rgba EndColumn = Rgba.FromBytes(255, 215, 90);
     public static readonly Rgba DeadEffect = Rgba.FromBytes(140, 255, 110);
+
+    // Glows (emission) in the objects' own hues, so they keep their colour in the fog and in
+    // shade: the pickups and the end column glow most, the slime a little.
+    public static readonly Rgba SlimeGlow = Slime with { R = 0.12f, G = 0.25f, B = 0.08f };
+    public static readonly Rgba CoinGlow = Coin with { R = 0.35f, G = 0.25f, B = 0.05f };
+    public static readonly Rgba RingGlow = Ring with { R = 0.35f, G = 0.1f, B = 0.2f };
+    public static readonly Rgba RingCenterGlow = RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f };
+    public static readonly Rgba EndColumnGlow = EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f };
 }
