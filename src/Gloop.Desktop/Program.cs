@@ -15,31 +15,60 @@ public static class Program
         DesktopOptions? options = OptionsParser.Parse(args, out string? error);
         if (options is null)
         {
-            Console.Error.WriteLine($"{error}; {OptionsParser.Usage}");
+            Console.Error.WriteLine($"Gloop: {error}");
+            Console.Error.Write(OptionsParser.Usage);
             return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(OptionsParser.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine("Gloop " + AppVersion.Text);
+            return 0;
         }
 
         if (options.Clock is TimeSpan timeOfDay) LocalClock.Pin(timeOfDay);
-        var preferences = new FilePreferences(options.PrefsDirectory);
-        Preferences.Store = preferences;
-
         if (options.Headless) return RunHeadless(options);
 
         UserFolders folders = UserFolders.ForThisMachine();
         using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
-        Log.Info($"Gloop: preferences in {preferences.FolderPath}; log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
-        using DesktopAnalytics analytics = DesktopAnalytics.Install(options.AnalyticsDirectory ?? Path.Combine(folders.Data, DesktopAnalytics.FolderName));
+        Log.Info($"Gloop {AppVersion.Text}");
+        FilePreferences? file = InstallPreferences(options);
+        Log.Info($"Gloop: preferences {(file is null ? "in memory only (a bot run without --prefs)" : "in " + file.FolderPath)}; " +
+                 $"log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
+        using DesktopAnalytics? analytics = AnalyticsFolder(options, folders) is string reports ? DesktopAnalytics.Install(reports) : null;
 
+        using var quit = new QuitSignals();
         var world = new World(GameScenes.CreateBuildList());
-        return new DesktopApp(options, folders).Run(world);
+        int code = new DesktopApp(options, folders, file, quit).Run(world);
+        return quit.Requested ? quit.ExitCode : code;
     }
+
+    /// <summary>The player's file, or memory only for bot runs that name no folder; null for the latter.</summary>
+    private static FilePreferences? InstallPreferences(DesktopOptions options)
+    {
+        FilePreferences? file = options.KeepsPreferencesInMemory ? null : new FilePreferences(options.PrefsDirectory);
+        Preferences.Store = file is null ? new MemoryPreferences() : file;
+        return file;
+    }
+
+    /// <summary>The player's own analytics folder, except for bot runs, which report only where --analytics says.</summary>
+    private static string? AnalyticsFolder(DesktopOptions options, UserFolders folders) =>
+        options.AnalyticsDirectory ?? (options.Autoplay ? null : Path.Combine(folders.Data, DesktopAnalytics.FolderName));
 
     private static int RunHeadless(DesktopOptions options)
     {
         using DesktopAnalytics? analytics = options.AnalyticsDirectory is string folder ? DesktopAnalytics.Install(folder) : null;
         try
         {
-            return new HeadlessRunner(options, Console.Out).Run();
+            InstallPreferences(options);
+            var runner = new HeadlessRunner(options, Console.Out);
+            using var quit = new QuitSignals(runner.RequestStop);
+            int code = runner.Run();
+            return quit.Requested ? quit.ExitCode : code;
         }
         catch (Exception e)
         {

@@ -12,7 +12,8 @@ namespace Gloop.Desktop.App;
 /// <summary>
 /// The desktop host: opens the window and runs a world in it. Each frame it reads the window
 /// keys, hands the player's presses to the game, steps the world once with the frame's time,
-/// then draws the 3D view, the canvases and any overlay from the engine's data.
+/// then draws the 3D view, the canvases and any overlay from the engine's data. It quits when the
+/// window closes or a quit signal comes, and then shuts the world down and remembers the window.
 /// </summary>
 public sealed class DesktopApp
 {
@@ -25,16 +26,26 @@ public sealed class DesktopApp
 
     private static readonly Color PauseShade = new(20, 16, 36, 150);
 
+    /// <summary>How long a notice about the saved data stays on screen.</summary>
+    private const double NoticeSeconds = 10;
+
     private readonly DesktopOptions _options;
     private readonly UserFolders _folders;
+    private readonly FilePreferences? _file;
+    private readonly QuitSignals _quit;
+    private readonly WindowMemory _window;
     private readonly CameraShake _shake = new();
     private readonly RaylibScreenshotCopies _raylibCopies = new();
     private bool _screenshotWanted;
 
-    public DesktopApp(DesktopOptions options, UserFolders folders)
+    /// <param name="file">The player's preferences file, whose notices the window shows; null when they live in memory.</param>
+    public DesktopApp(DesktopOptions options, UserFolders folders, FilePreferences? file, QuitSignals quit)
     {
         _options = options;
         _folders = folders;
+        _file = file;
+        _quit = quit;
+        _window = new WindowMemory(Preferences.Store, options);
     }
 
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
@@ -42,7 +53,7 @@ public sealed class DesktopApp
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.InitWindow(_window.Width, _window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
@@ -51,6 +62,9 @@ public sealed class DesktopApp
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            WindowIcon.Set();
+            MouseButtonHook.TryInstall();
+            _window.Restore();
             // Escape belongs to the game (it opens the levels panel); only closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FrameRateCap);
@@ -78,6 +92,9 @@ public sealed class DesktopApp
         }
         finally
         {
+            // Every object gets its destroy call: a run under way stores a better best score.
+            world.Shutdown();
+            _window.Save();
             (audio as IDisposable)?.Dispose();
         }
     }
@@ -88,6 +105,9 @@ public sealed class DesktopApp
         using var canvas = new CanvasRenderer();
         using var pausedLabel = new NativeText("Paused");
         using var resumeLabel = new NativeText("Click to continue");
+        using var noticeLabel = new NativeText();
+        string? notice = null;
+        double noticeUntil = 0;
         var frame = new FrameScene();
         var input = new DesktopInput();
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
@@ -99,11 +119,13 @@ public sealed class DesktopApp
         float lastTrailTime = float.NegativeInfinity;
         int exitCode = 0;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quit.Requested)
         {
             float delta = Raylib.GetFrameTime();
-            bool spentOnResume = pause.Update(IsAway(), DesktopInput.AnyPress());
-            HandleWindowKeys(world, pause.IsPaused);
+            _window.Track();
+            input.BeginFrame();
+            bool spentOnResume = pause.Update(IsAway(), input.AnyPress);
+            HandleWindowKeys(world, input, pause.IsPaused);
             UpdateScreen(world);
             if (!pause.IsPaused)
             {
@@ -121,6 +143,13 @@ public sealed class DesktopApp
             scene.Draw(world, frame, _shake.Offset);
             canvas.Draw(frame.Canvases, world.Screen);
             if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
+            if (_file?.Notice is string news && !ReferenceEquals(news, notice))
+            {
+                notice = news;
+                noticeLabel.Set(news);
+                noticeUntil = Raylib.GetTime() + NoticeSeconds;
+            }
+            if (Raylib.GetTime() < noticeUntil) DrawNotice(canvas, noticeLabel);
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
             Raylib.EndDrawing();
@@ -138,17 +167,17 @@ public sealed class DesktopApp
         world.Screen.Height = Raylib.GetScreenHeight();
     }
 
-    private void HandleWindowKeys(World world, bool paused)
+    private void HandleWindowKeys(World world, DesktopInput input, bool paused)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        bool enter = input.KeyPressed(KeyboardKey.Enter) || input.KeyPressed(KeyboardKey.KpEnter);
         // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
+        if (input.KeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
+        if (input.KeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
         if (paused) return;
-        // Escape opens and closes the levels panel; F3 shows the frame-rate readout.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleLevels();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
+        // Escape closes the topmost panel, else opens or closes the levels panel; F3 shows the frame-rate readout.
+        if (input.KeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
+        if (input.KeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
     }
 
     /// <summary>Trails take a point per frame in which game time moved on (not while paused or time stands still).</summary>
@@ -166,6 +195,16 @@ public sealed class DesktopApp
         Raylib.DrawRectangle(0, 0, (int)w, (int)h, PauseShade);
         canvas.DrawLabel(paused, new Rectangle(0f, h * 0.5f - 90f * scale, w, 110f * scale), 96f * scale, TextAlign.Center, Color.White);
         canvas.DrawLabel(resume, new Rectangle(0f, h * 0.5f + 30f * scale, w, 50f * scale), 34f * scale, TextAlign.Center, new Color(230, 225, 245, 255));
+    }
+
+    /// <summary>A small line at the bottom of the window about the saved data.</summary>
+    private static void DrawNotice(CanvasRenderer canvas, NativeText text)
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = MathF.Min(w / 1280f, h / 720f);
+        var band = new Rectangle(0f, h - 44f * scale, w, 44f * scale);
+        Raylib.DrawRectangleRec(band, PauseShade);
+        canvas.DrawLabel(text, band, 26f * scale, TextAlign.Center, new Color(255, 226, 150, 255));
     }
 
     /// <summary>Saves the F12 screenshot; gives the time it was taken (less a second for coarse file clocks).</summary>

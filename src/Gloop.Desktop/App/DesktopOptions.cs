@@ -13,6 +13,10 @@ public sealed record DesktopOptions
     public float? QuitAfterSeconds { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>The command line gave a window size, which beats the remembered one.</summary>
+    public bool SizeChosen { get; init; }
+
     public int Height { get; init; } = DefaultHeight;
 
     /// <summary>A bot plays; the run is unattended, so it never pauses.</summary>
@@ -42,8 +46,17 @@ public sealed record DesktopOptions
     /// <summary>Where the analytics reports and run history live; headless runs keep none without it.</summary>
     public string? AnalyticsDirectory { get; init; }
 
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Runs nobody watches must not stop behind the pause overlay (and under Xvfb there is no focus to lose or regain).</summary>
     public bool IsUnattended => Autoplay || ScreenshotPath is not null || QuitAfterSeconds is not null;
+
+    /// <summary>Runs of the bot keep the saved data in memory unless a folder is given, so they never touch the player's record.</summary>
+    public bool KeepsPreferencesInMemory => (Autoplay || Headless) && PrefsDirectory is null;
 
     public string SceneName => Scene == 1 ? "endless" : "level";
 }

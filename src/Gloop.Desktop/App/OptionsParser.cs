@@ -1,46 +1,53 @@
 using System.Globalization;
+using System.Text;
+using Gloop.Game;
 
 namespace Gloop.Desktop.App;
 
 /// <summary>
 /// Reads the command line into <see cref="DesktopOptions"/>. Each option is one row of
-/// <see cref="Rules"/>: its name, whether it takes a value, and how it changes the options
-/// (null for a value it cannot use).
+/// <see cref="Rules"/>: its name, the name of its value (null for a switch), its line of help,
+/// and how it changes the options (null for a value it cannot use). A value follows its option
+/// as the next argument or after '=' ("--level 3", "--level=3").
 /// </summary>
 public static class OptionsParser
 {
-    public const string Usage =
-        "usage: Gloop [--headless] [--autoplay] [--scene level|endless] [--level N] [--runs K] [--max-seconds S] " +
-        "[--clock HH:MM:SS] [--prefs DIR] [--analytics DIR] [--width W --height H] [--quit-after SECONDS] [--screenshot PATH.png]";
-
     /// <summary>With --screenshot alone, the picture is taken after this many seconds.</summary>
     public const float DefaultScreenshotSeconds = 3f;
 
     private const int MinimumSide = 64;
 
-    private sealed record Rule(string Name, bool TakesValue, Func<DesktopOptions, string, DesktopOptions?> Apply);
+    private sealed record Rule(string Name, string? Value, string Help, Func<DesktopOptions, string, DesktopOptions?> Apply);
 
     private static readonly Rule[] Rules =
     {
-        new("--width", true, static (o, v) => Side(v) is int w ? o with { Width = w } : null),
-        new("--height", true, static (o, v) => Side(v) is int h ? o with { Height = h } : null),
-        new("--autoplay", false, static (o, _) => o with { Autoplay = true }),
-        new("--quit-after", true, static (o, v) => Seconds(v) is float s ? o with { QuitAfterSeconds = s } : null),
-        new("--screenshot", true, static (o, v) => v.Length > 0 ? o with { ScreenshotPath = v } : null),
-        new("--headless", false, static (o, _) => o with { Headless = true }),
-        new("--scene", true, static (o, v) => v switch
+        new("--scene", "level|endless", "the mode to play (level)", static (o, v) => v switch
         {
             "level" => o with { Scene = 0 },
             "endless" => o with { Scene = 1 },
             _ => null,
         }),
-        new("--level", true, static (o, v) => Whole(v, 0) is int n ? o with { Level = n } : null),
-        new("--runs", true, static (o, v) => Whole(v, 1) is int n ? o with { Runs = n } : null),
-        new("--max-seconds", true, static (o, v) => Seconds(v) is float s && s > 0f ? o with { MaxSeconds = s } : null),
-        new("--clock", true, static (o, v) => TimeOfDay(v) is TimeSpan t ? o with { Clock = t } : null),
-        new("--prefs", true, static (o, v) => v.Length > 0 ? o with { PrefsDirectory = v } : null),
-        new("--analytics", true, static (o, v) => v.Length > 0 ? o with { AnalyticsDirectory = v } : null),
+        new("--level", "N", $"the level to play in level mode, 0 to {GameLevel.HighestLevel}",
+            static (o, v) => Whole(v, 0, GameLevel.HighestLevel) is int n ? o with { Level = n } : null),
+        new("--autoplay", null, "a bot plays; the saved data stays in memory unless --prefs is given", static (o, _) => o with { Autoplay = true }),
+        new("--headless", null, "no window: the bot plays as fast as the machine goes (needs --autoplay)", static (o, _) => o with { Headless = true }),
+        new("--runs", "K", "headless: runs in a row (1)", static (o, v) => Whole(v, 1, int.MaxValue) is int n ? o with { Runs = n } : null),
+        new("--max-seconds", "S", "headless: a run this long in game time ends as a timeout (600)",
+            static (o, v) => Seconds(v) is float s && s > 0f ? o with { MaxSeconds = s } : null),
+        new("--clock", "HH:MM:SS", "the time of day endless mode draws its level from", static (o, v) => TimeOfDay(v) is TimeSpan t ? o with { Clock = t } : null),
+        new("--prefs", "DIR", "keep the saved data in DIR instead of the user's config folder", static (o, v) => v.Length > 0 ? o with { PrefsDirectory = v } : null),
+        new("--analytics", "DIR", "keep the analytics reports and run history in DIR (headless runs keep none without it)",
+            static (o, v) => v.Length > 0 ? o with { AnalyticsDirectory = v } : null),
+        new("--width", "W", $"window width in pixels ({DesktopOptions.DefaultWidth})", static (o, v) => Side(v) is int w ? o with { Width = w, SizeChosen = true } : null),
+        new("--height", "H", $"window height in pixels ({DesktopOptions.DefaultHeight})", static (o, v) => Side(v) is int h ? o with { Height = h, SizeChosen = true } : null),
+        new("--quit-after", "SECONDS", "close the window after this much play", static (o, v) => Seconds(v) is float s ? o with { QuitAfterSeconds = s } : null),
+        new("--screenshot", "PATH.png", "save the last frame there before quitting", static (o, v) => v.Length > 0 ? o with { ScreenshotPath = v } : null),
+        new("--help", null, "print this help and exit", static (o, _) => o with { Help = true }),
+        new("--version", null, "print the version and exit", static (o, _) => o with { Version = true }),
     };
+
+    /// <summary>The usage text, one line per option.</summary>
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>The options, or null with the reason when the command line is not understood.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -48,29 +55,47 @@ public static class OptionsParser
         var options = new DesktopOptions();
         for (int i = 0; i < args.Count; i++)
         {
-            Rule? rule = Array.Find(Rules, r => r.Name == args[i]);
+            string name = args[i];
+            string? inline = null;
+            int equals = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                inline = name[(equals + 1)..];
+                name = name[..equals];
+            }
+            Rule? rule = Array.Find(Rules, r => r.Name == name);
             if (rule is null)
             {
-                error = $"unknown argument '{args[i]}'";
+                error = $"unknown option '{name}'";
                 return null;
             }
             string value = "";
-            if (rule.TakesValue)
+            if (rule.Value is null && inline is not null)
             {
-                if (i + 1 >= args.Count)
+                error = $"{rule.Name} takes no value";
+                return null;
+            }
+            if (rule.Value is not null)
+            {
+                if (inline is null && i + 1 >= args.Count)
                 {
-                    error = $"{rule.Name} needs a value";
+                    error = $"{rule.Name} needs a value ({rule.Value})";
                     return null;
                 }
-                value = args[++i];
+                value = inline ?? args[++i];
             }
             DesktopOptions? next = rule.Apply(options, value);
             if (next is null)
             {
-                error = $"{rule.Name} cannot use '{value}'";
+                error = $"{rule.Name} cannot use '{value}' ({rule.Value})";
                 return null;
             }
             options = next;
+        }
+        if (options.Headless && !options.Autoplay && !options.Help && !options.Version)
+        {
+            error = "--headless needs --autoplay: without a window only the bot can play";
+            return null;
         }
         if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
             options = options with { QuitAfterSeconds = DefaultScreenshotSeconds };
@@ -78,11 +103,21 @@ public static class OptionsParser
         return options;
     }
 
-    private static int? Side(string v) =>
-        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= MinimumSide ? n : null;
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder("usage: Gloop [options]\n");
+        foreach (Rule rule in Rules)
+        {
+            string option = rule.Value is null ? rule.Name : rule.Name + " " + rule.Value;
+            text.Append("  ").Append(option.PadRight(26)).Append(rule.Help).Append('\n');
+        }
+        return text.ToString();
+    }
 
-    private static int? Whole(string v, int minimum) =>
-        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= minimum ? n : null;
+    private static int? Side(string v) => Whole(v, MinimumSide, int.MaxValue);
+
+    private static int? Whole(string v, int minimum, int maximum) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= minimum && n <= maximum ? n : null;
 
     private static TimeSpan? TimeOfDay(string v) =>
         TimeSpan.TryParseExact(v, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out TimeSpan t) ? t : null;

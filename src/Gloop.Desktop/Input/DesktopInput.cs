@@ -6,44 +6,86 @@ namespace Gloop.Desktop.Input;
 /// <summary>
 /// Reads this frame's presses from raylib and hands them to the game before the world steps.
 /// The tap is the left mouse button (a touch screen arrives as the mouse), Space, or a
-/// gamepad's bottom face button; each acts at the press.
+/// gamepad's bottom face button; each acts at the press. A press counts once however short:
+/// keys are read from raylib's queue of pressed keys, which keeps a key pressed and released
+/// within one frame, and the mouse from <see cref="MouseButtonHook"/>'s counts where it is
+/// installed (raylib's own state loses such a click); a <see cref="PressTracker"/> turns each
+/// source's frame into whole presses. A gamepad is only sampled once a frame by raylib, so a
+/// press shorter than a frame stays unseen there.
 /// </summary>
 public sealed class DesktopInput
 {
     private const int MaxGamepads = 4;
+    private const int KeyCodes = 512;
 
     private readonly PointerRouter _router = new();
+    private readonly PressTracker _mouse = new();
+    private readonly PressTracker _space = new();
+    private readonly PressTracker[] _pads = { new(), new(), new(), new() };
+    private readonly int[] _keyPresses = new int[KeyCodes];
+    private readonly int[] _keysSeen = new int[PressTracker.MaxPressesPerFrame * 8];
+    private int _keysSeenCount;
 
-    /// <summary>True when the player pressed anything this frame (used to resume from pause).</summary>
-    public static bool AnyPress() =>
-        Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsKeyPressed(KeyboardKey.Space) || AnyPadPressed();
+    /// <summary>True when this frame holds a press of the mouse, Space or a pad (used to resume from pause).</summary>
+    public bool AnyPress { get; private set; }
+
+    /// <summary>Reads raylib's input of this frame; call once per frame, before anything asks.</summary>
+    public void BeginFrame()
+    {
+        for (int i = 0; i < _keysSeenCount; i++) _keyPresses[_keysSeen[i]] = 0;
+        _keysSeenCount = 0;
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+        {
+            if (key < 0 || key >= KeyCodes) continue;
+            if (_keyPresses[key]++ == 0 && _keysSeenCount < _keysSeen.Length) _keysSeen[_keysSeenCount++] = key;
+        }
+
+        (int presses, int releases) = MouseButtonHook.Installed
+            ? MouseButtonHook.Take()
+            : (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0, Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0);
+        _mouse.Update(presses, releases, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _space.Update(KeyPresses(KeyboardKey.Space), Raylib.IsKeyReleased(KeyboardKey.Space) ? 1 : 0, Raylib.IsKeyDown(KeyboardKey.Space));
+        AnyPress = _mouse.Pressed || _space.Pressed;
+        for (int pad = 0; pad < MaxGamepads; pad++)
+        {
+            bool available = Raylib.IsGamepadAvailable(pad);
+            _pads[pad].Update(
+                available && Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown) ? 1 : 0,
+                available && Raylib.IsGamepadButtonReleased(pad, GamepadButton.RightFaceDown) ? 1 : 0,
+                available && Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
+            AnyPress |= _pads[pad].Pressed;
+        }
+    }
+
+    /// <summary>Whether the key was pressed this frame, however briefly.</summary>
+    public bool KeyPressed(KeyboardKey key) => KeyPresses(key) > 0;
 
     public void Deliver(World world)
     {
         EventSystem events = world.Events;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        foreach (PressTracker.Step step in _mouse.Steps)
         {
+            if (step == PressTracker.Step.Up)
+            {
+                _router.PointerUp(events);
+                continue;
+            }
             Vec2 mouse = Raylib.GetMousePosition();
             // raylib counts y down from the top; the canvas counts up from the bottom.
             _router.PointerDown(new Vec2(mouse.X, world.Screen.Height - mouse.Y), events);
         }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _router.PointerUp(events);
+        DeliverTaps(_space, 0, events);
+        for (int pad = 0; pad < MaxGamepads; pad++) DeliverTaps(_pads[pad], pad + 1, events);
+    }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) _router.TapDown(0, events);
-        if (Raylib.IsKeyReleased(KeyboardKey.Space)) _router.TapUp(0, events);
-
-        for (int pad = 0; pad < MaxGamepads; pad++)
+    private void DeliverTaps(PressTracker tracker, int source, EventSystem events)
+    {
+        foreach (PressTracker.Step step in tracker.Steps)
         {
-            if (!Raylib.IsGamepadAvailable(pad)) continue;
-            if (Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown)) _router.TapDown(pad + 1, events);
-            if (Raylib.IsGamepadButtonReleased(pad, GamepadButton.RightFaceDown)) _router.TapUp(pad + 1, events);
+            if (step == PressTracker.Step.Down) _router.TapDown(source, events);
+            else _router.TapUp(source, events);
         }
     }
 
-    private static bool AnyPadPressed()
-    {
-        for (int pad = 0; pad < MaxGamepads; pad++)
-            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonPressed(pad, GamepadButton.RightFaceDown)) return true;
-        return false;
-    }
+    private int KeyPresses(KeyboardKey key) => (int)key is >= 0 and < KeyCodes ? _keyPresses[(int)key] : 0;
 }

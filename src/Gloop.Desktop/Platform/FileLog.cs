@@ -1,32 +1,39 @@
+using System.Text;
 using Gloop.Engine;
 
 namespace Gloop.Desktop.Platform;
 
-/// <summary>Sends the engine log to the console and to a file that each start begins afresh.</summary>
+/// <summary>
+/// Sends the engine log to the console and to a file. The file is rotated: at each start and
+/// whenever it passes <see cref="MaxBytes"/>, gloop.log becomes gloop.log.1, the older ones move
+/// up by one, and only <see cref="KeptFiles"/> old files stay, so the log never grows without bound.
+/// </summary>
 public sealed class FileLog : IDisposable
 {
-    private readonly StreamWriter? _writer;
-    private readonly Action<string> _previous;
+    public const long MaxBytes = 1024 * 1024;
+    public const int KeptFiles = 3;
 
-    public FileLog(string path)
+    private readonly Action<string> _previous;
+    private readonly long _maxBytes;
+    private StreamWriter? _writer;
+    private long _written;
+
+    public FileLog(string path, long maxBytes = MaxBytes)
     {
         _previous = Log.Sink;
+        _maxBytes = maxBytes;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
             FilePath = path;
+            Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"warning: cannot write the log file {path}: {e.Message}");
+            FilePath = null;
         }
-        StreamWriter? writer = _writer;
-        Log.Sink = line =>
-        {
-            Console.Error.WriteLine(line);
-            writer?.WriteLine(line);
-        };
+        Log.Sink = Write;
     }
 
     /// <summary>The log file, or null when it could not be opened.</summary>
@@ -36,5 +43,39 @@ public sealed class FileLog : IDisposable
     {
         Log.Sink = _previous;
         _writer?.Dispose();
+        _writer = null;
+    }
+
+    private void Write(string line)
+    {
+        Console.Error.WriteLine(line);
+        if (_writer is null) return;
+        try
+        {
+            if (_written >= _maxBytes)
+            {
+                _writer.Dispose();
+                Open();
+            }
+            _writer.WriteLine(line);
+            _written += Encoding.UTF8.GetByteCount(line) + 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"warning: the log file {FilePath} stops here: {e.Message}");
+            _writer = null;
+        }
+    }
+
+    /// <summary>Moves the present file and the old ones up by one (the oldest goes) and starts a fresh file.</summary>
+    private void Open()
+    {
+        string path = FilePath!;
+        File.Delete($"{path}.{KeptFiles}");
+        for (int n = KeptFiles - 1; n >= 1; n--)
+            if (File.Exists($"{path}.{n}")) File.Move($"{path}.{n}", $"{path}.{n + 1}");
+        if (File.Exists(path)) File.Move(path, path + ".1");
+        _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        _written = 0;
     }
 }

@@ -1,33 +1,38 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace Gloop.Engine;
 
 /// <summary>
 /// Preferences kept as one JSON file, an object of string values, in
-/// <see cref="SaveLocation.PreferencesDirectory(string?)"/>. Every set rewrites the file
-/// atomically: the text goes to a temp file in the same folder, is flushed to disk and renamed
-/// over the old file, so a crash leaves the old record or the new one, never half of one.
-/// Nothing here stops the game: a file that cannot be read is moved aside under a dated name and
-/// the store starts empty; a write that fails keeps the value in memory. Both log one line.
+/// <see cref="SaveLocation.PreferencesDirectory(string?)"/>. Several copies of the game may share
+/// it: every set takes the folder's lock file, reads the file afresh, changes only its own key
+/// (through <see cref="Update"/>, merging with the stored value) and rewrites the file through a
+/// temp file of its own, flushed to disk and renamed over it, so a reader or a crash sees the
+/// old file or the new one, never half of one.
+/// Nothing here stops the game. A file whose content is not a record is moved aside under a
+/// dated name and the store starts empty; a file that cannot be read, or is no regular file, is
+/// left untouched and the store lives in memory only; a write that fails keeps the value in
+/// memory. Each logs one line and sets <see cref="Notice"/>.
 /// </summary>
 public sealed class FilePreferences : IPreferencesStore
 {
     public const string FileName = "prefs.json";
+    public const string LockFileName = FileName + ".lock";
 
     /// <summary>Far above anything the game stores; a bigger file is not one we wrote.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = true,
-        // The file is read by this store and by people, never by a browser.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    /// <summary>Another copy of the game holds the lock for a read and a write of a small file: milliseconds.</summary>
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(3);
 
-    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
-    private readonly string _tempPath;
+    private readonly string _lockPath;
+    private Dictionary<string, string> _values = new(StringComparer.Ordinal);
+
+    /// <summary>The file could not be used: it stays as it is and the values live in memory.</summary>
+    private bool _memoryOnly;
+
+    private bool _writeFailing;
 
     /// <param name="directory">The folder to keep the file in, as the host's --prefs option gives
     /// it; null for <see cref="SaveLocation.PreferencesDirectory(string?)"/>.</param>
@@ -35,7 +40,7 @@ public sealed class FilePreferences : IPreferencesStore
     {
         FolderPath = Path.GetFullPath(SaveLocation.PreferencesDirectory(directory));
         FilePath = Path.Combine(FolderPath, FileName);
-        _tempPath = FilePath + ".tmp";
+        _lockPath = Path.Combine(FolderPath, LockFileName);
         Load();
     }
 
@@ -43,57 +48,109 @@ public sealed class FilePreferences : IPreferencesStore
 
     public string FilePath { get; }
 
+    /// <summary>A line for the player while their saved data is not being kept (the file cannot be used, or a write failed); null while all is well.</summary>
+    public string? Notice { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue) =>
         _values.TryGetValue(key, out string? value) ? value : defaultValue;
 
-    public void SetString(string key, string value)
-    {
-        _values[key] = value;
-        Save();
-    }
+    public void SetString(string key, string value) => Write(key, _ => value);
+
+    public bool Update(string key, Func<string?, string> merge) => Write(key, merge);
 
     private void Load()
     {
-        string? problem;
+        PreferencesFile.Result read = PreferencesFile.Read(FilePath, MaxFileBytes);
+        switch (read.Outcome)
+        {
+            case PreferencesFile.Outcome.Read:
+                _values = read.Values!;
+                break;
+            case PreferencesFile.Outcome.NotARecord:
+                SetAside(read.Problem!);
+                break;
+            case PreferencesFile.Outcome.CannotUse:
+                _memoryOnly = true;
+                Notice = "Saved data could not be read: playing without saving.";
+                Log.Warning($"Preferences: {FilePath} cannot be used ({read.Problem}); it is left as it is, and this run keeps its settings and scores in memory only");
+                break;
+        }
+    }
+
+    private bool Write(string key, Func<string?, string> change)
+    {
+        if (_memoryOnly)
+        {
+            _values[key] = change(_values.GetValueOrDefault(key));
+            return false;
+        }
+        bool changed = false;
         try
         {
-            var file = new FileInfo(FilePath);
-            if (!file.Exists) return;
-            problem = file.Length > MaxFileBytes
-                ? $"it is larger than {MaxFileBytes} bytes"
-                : Read(File.ReadAllText(FilePath));
+            Directory.CreateDirectory(FolderPath);
+            using FileStream held = TakeLock();
+            Dictionary<string, string> latest = ReadLatest();
+            latest[key] = change(latest.GetValueOrDefault(key));
+            _values = latest;
+            changed = true;
+            PreferencesFile.Write(FilePath, latest);
+            RemoveLeftoverTemps();
+            _writeFailing = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            if (!changed) _values[key] = change(_values.GetValueOrDefault(key));
+            if (!_writeFailing)
+            {
+                _writeFailing = true;
+                Notice = "Saved data could not be written: changes last until the game quits.";
+                Log.Warning($"Preferences: could not write {FilePath} ({e.Message}); changes hold in memory until the game quits");
+            }
+            return false;
         }
-        if (problem is null) return;
-        _values.Clear();
-        SetAside(problem);
     }
 
-    /// <summary>Fills the values from the file's text; returns what is wrong with it, or null.</summary>
-    private string? Read(string text)
+    /// <summary>The lock file, held open without sharing: the system lets go of it even when a process dies.</summary>
+    private FileStream TakeLock()
     {
-        if (text.Length == 0) return "it is empty";
-        try
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            using JsonDocument document = JsonDocument.Parse(text);
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
-            foreach (JsonProperty entry in root.EnumerateObject())
+            try
             {
-                if (entry.Value.ValueKind != JsonValueKind.String) return $"the value of \"{entry.Name}\" is not a string";
-                _values[entry.Name] = entry.Value.GetString()!;
+                return new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            return null;
+            catch (IOException) when (waited.Elapsed < LockWait)
+            {
+                Thread.Sleep(2);
+            }
         }
-        catch (JsonException e)
+    }
+
+    /// <summary>The file as other copies of the game left it; this store's own values when it is missing or had to be moved aside.</summary>
+    private Dictionary<string, string> ReadLatest()
+    {
+        PreferencesFile.Result read = PreferencesFile.Read(FilePath, MaxFileBytes);
+        switch (read.Outcome)
         {
-            return "it is not valid JSON: " + e.Message;
+            case PreferencesFile.Outcome.Read:
+                return read.Values!;
+            case PreferencesFile.Outcome.CannotUse:
+                throw new IOException($"{FilePath} cannot be used ({read.Problem})");
+            case PreferencesFile.Outcome.NotARecord:
+                SetAside(read.Problem!);
+                break;
         }
+        return new Dictionary<string, string>(_values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Under the lock no write is under way, so a temp file is what a crashed write left.</summary>
+    private void RemoveLeftoverTemps()
+    {
+        foreach (string temp in Directory.EnumerateFiles(FolderPath, FileName + ".*tmp")) PreferencesFile.TryDelete(temp);
     }
 
     private void SetAside(string problem)
@@ -109,42 +166,6 @@ public sealed class FilePreferences : IPreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Preferences: {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); starting with empty preferences");
-        }
-    }
-
-    private void Save()
-    {
-        try
-        {
-            Directory.CreateDirectory(FolderPath);
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    writer.WriteStartObject();
-                    foreach (KeyValuePair<string, string> entry in _values) writer.WriteString(entry.Key, entry.Value);
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(_tempPath, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences: could not write {FilePath} ({e.Message}); the change holds until the game quits");
-            TryDelete(_tempPath);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // What blocks the temp file will show again, and be logged, at the next write.
         }
     }
 }

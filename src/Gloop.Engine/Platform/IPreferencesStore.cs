@@ -8,4 +8,11 @@ public interface IPreferencesStore
     string GetString(string key, string defaultValue);
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Stores what <paramref name="merge"/> makes of the key's stored value (null when it has
+    /// none), read afresh: another process may have changed it since this one read it. Gives
+    /// whether the result reached lasting storage; it is in memory either way.
+    /// </summary>
+    bool Update(string key, Func<string?, string> merge);
 }

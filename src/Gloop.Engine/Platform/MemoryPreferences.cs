@@ -5,10 +5,18 @@ public sealed class MemoryPreferences : IPreferencesStore
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
+    public IEnumerable<string> Keys => _values.Keys;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue) =>
         _values.TryGetValue(key, out string? value) ? value : defaultValue;
 
     public void SetString(string key, string value) => _values[key] = value;
+
+    public bool Update(string key, Func<string?, string> merge)
+    {
+        _values[key] = merge(_values.GetValueOrDefault(key));
+        return true;
+    }
 }

@@ -10,4 +10,7 @@ public static class Preferences
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    /// <inheritdoc cref="IPreferencesStore.Update"/>
+    public static bool Update(string key, Func<string?, string> merge) => Store.Update(key, merge);
 }

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// Plays the game through its real inputs: it presses the start button, and while the slime
+/// Plays the game through its real inputs: it presses the start button where a player would, and while the slime
 /// rides a column it taps when a predicted flight from the slime's current position and facing
 /// lands squarely on the next column ahead. In the air it boosts when that turns a short jump
 /// into a landing. The host calls <see cref="BeforeFrame"/> before every frame.
@@ -43,9 +43,10 @@ public sealed class AutoplayBot
         }
     }
 
+    /// <summary>Presses the start panel's play control where a player would, so a fade still covering a fresh scene takes the press.</summary>
     private static void PressStart(World world)
     {
-        if (CanvasQuery.FindActiveButton(world, GameCanvasNames.PlayButton) is { } play) play.Click();
+        if (CanvasQuery.FindActiveButton(world, GameCanvasNames.PlayButton) is { } play) CanvasQuery.PressAt(world, play.GameObject);
     }
 
     private void Play(World world)

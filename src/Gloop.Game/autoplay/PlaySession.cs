@@ -16,6 +16,7 @@ public sealed class PlaySession
 
     private readonly AutoplayBot? _bot;
     private bool _played;
+    private volatile bool _stopRequested;
 
     /// <summary>Loads a scene of the game's build list; in level mode, <paramref name="level"/> picks the level.</summary>
     public PlaySession(int sceneIndex, int? level, AutoplayBot? bot)
@@ -37,6 +38,9 @@ public sealed class PlaySession
 
     public AutoplayBot? Bot => _bot;
 
+    /// <summary>Ends the run under way after its current frame; safe to call from another thread (a signal handler).</summary>
+    public void RequestStop() => _stopRequested = true;
+
     /// <summary>Plays one run until it is won or lost, or for at most <paramref name="maxSeconds"/> of game time.</summary>
     public RunOutcome PlayRun(float maxSeconds)
     {
@@ -54,6 +58,7 @@ public sealed class PlaySession
             if (status == StatusGame.Lose) { result = RunResult.Lose; break; }
             if (status == StatusGame.Win) { result = RunResult.Win; break; }
             if (World.Clock.GameTime - start >= maxSeconds) { result = RunResult.Timeout; break; }
+            if (_stopRequested) { result = RunResult.Stopped; break; }
         }
         return new RunOutcome(result, GameLevel.Level, Slime.CountJump, ScoreCounter.Score, GameDataBase.BestScore,
             frames, World.Clock.GameTime - start);

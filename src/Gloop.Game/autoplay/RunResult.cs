@@ -6,4 +6,7 @@ public enum RunResult
     Win,
     Lose,
     Timeout,
+
+    /// <summary>The host asked the session to stop (the process got a quit signal).</summary>
+    Stopped,
 }

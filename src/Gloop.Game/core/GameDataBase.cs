@@ -1,5 +1,4 @@
-using System.Text;
-using System.Text.Json;
+using System.Globalization;
 using Gloop.Engine;
 
 namespace Gloop.Game;
@@ -7,7 +6,9 @@ namespace Gloop.Game;
 /// <summary>
 /// What outlives the process: best score, highest opened level, sound and vibration switches.
 /// Kept as one compact JSON record under "GameData" in the preferences, read on first use and
-/// written whole on every set.
+/// written whole on every set. Another copy of the game may share the preferences, so a write
+/// merges with what is stored by then: the best score and the opened level never go down, and a
+/// switch keeps the stored value unless this process changed it since its last write.
 /// </summary>
 public static class GameDataBase
 {
@@ -18,12 +19,20 @@ public static class GameDataBase
         public float bestScore;
         public bool sound = true;
         public bool vibration = true;
+
+        internal Data Copy() => (Data)MemberwiseClone();
     }
 
     private const string ID = "GameData";
 
     private static Data _currentData = new();
     private static bool _loadingComplited;
+
+    /// <summary>The record as this process last read or wrote it: the switches that differ from it are this process's changes.</summary>
+    private static Data _lastStored = new();
+
+    /// <summary>Stored text that was not a readable record, kept aside at the first write instead of being lost.</summary>
+    private static string? _unreadable;
 
     public static float BestScore
     {
@@ -70,62 +79,25 @@ public static class GameDataBase
     {
         _loadingComplited = false;
         _currentData = new Data();
+        _lastStored = new Data();
+        _unreadable = null;
     }
 
-    /// <summary>The record as stored: compact JSON, members in field order.</summary>
-    internal static string ToJson(Data data)
+    /// <summary>The record to store when <paramref name="stored"/> is in the preferences and this process holds <paramref name="mine"/>.</summary>
+    internal static Data Merge(Data stored, Data mine, Data lastStored) => new()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("openLevel", data.openLevel);
-            writer.WriteNumber("bestScore", data.bestScore);
-            writer.WriteBoolean("sound", data.sound);
-            writer.WriteBoolean("vibration", data.vibration);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        openLevel = Math.Max(stored.openLevel, mine.openLevel),
+        bestScore = MathF.Max(stored.bestScore, mine.bestScore),
+        sound = mine.sound != lastStored.sound ? mine.sound : stored.sound,
+        vibration = mine.vibration != lastStored.vibration ? mine.vibration : stored.vibration,
+    };
 
-    /// <summary>
-    /// Reads a stored record. A member that is missing or of the wrong type keeps its fresh
-    /// value; text that is no JSON object at all gives a fresh record. Never throws.
-    /// </summary>
-    internal static Data FromJson(string text)
+    /// <summary>What another process left under the key; with nothing readable there, this process's own record.</summary>
+    private static Data StoredOrMine(string? stored)
     {
-        var data = new Data();
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(text);
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return data;
-            if (root.TryGetProperty("openLevel", out JsonElement level) && TryGetLevel(level, out int openLevel))
-                data.openLevel = openLevel;
-            if (root.TryGetProperty("bestScore", out JsonElement best) && best.ValueKind == JsonValueKind.Number &&
-                best.TryGetSingle(out float bestScore) && float.IsFinite(bestScore))
-                data.bestScore = bestScore;
-            if (root.TryGetProperty("sound", out JsonElement sound) && sound.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                data.sound = sound.GetBoolean();
-            if (root.TryGetProperty("vibration", out JsonElement vibration) && vibration.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                data.vibration = vibration.GetBoolean();
-        }
-        catch (JsonException)
-        {
-            Log.Warning("GameData: the saved record is not readable; starting from a fresh one.");
-        }
-        return data;
-    }
-
-    /// <summary>Any JSON number is a level: another writer may well have written 3 as 3.0 or 3e0.</summary>
-    private static bool TryGetLevel(JsonElement element, out int level)
-    {
-        level = 0;
-        if (element.ValueKind != JsonValueKind.Number) return false;
-        if (element.TryGetInt32(out level)) return true;
-        if (!element.TryGetDouble(out double value) || !(value >= int.MinValue && value <= int.MaxValue)) return false;
-        level = (int)Math.Round(value);
-        return true;
+        if (stored is null) return _currentData;
+        Data read = GameDataJson.Read(stored, out bool intact);
+        return intact ? read : _currentData;
     }
 
     private static Data Loaded()
@@ -137,9 +109,36 @@ public static class GameDataBase
     private static void Load()
     {
         _loadingComplited = false;
-        _currentData = Preferences.HasKey(ID) ? FromJson(Preferences.GetString(ID, "")) : new Data();
+        _currentData = new Data();
+        if (Preferences.HasKey(ID))
+        {
+            string text = Preferences.GetString(ID, "");
+            _currentData = GameDataJson.Read(text, out bool intact);
+            if (!intact)
+            {
+                _unreadable = text;
+                Log.Warning("GameData: the saved record is not fully readable; what could not be read starts fresh, and the old text is kept aside at the first save.");
+            }
+        }
+        _lastStored = _currentData.Copy();
         _loadingComplited = true;
     }
 
-    private static void Save() => Preferences.SetString(ID, ToJson(_currentData));
+    private static void Save()
+    {
+        if (_unreadable is string old)
+        {
+            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            Preferences.SetString(ID + ".unreadable-" + stamp, old);
+            _unreadable = null;
+        }
+        Data merged = _currentData;
+        bool written = Preferences.Update(ID, stored =>
+        {
+            merged = Merge(StoredOrMine(stored), _currentData, _lastStored);
+            return GameDataJson.Write(merged);
+        });
+        _currentData = merged;
+        if (written) _lastStored = merged.Copy();
+    }
 }

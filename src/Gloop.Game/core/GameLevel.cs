@@ -5,6 +5,9 @@ namespace Gloop.Game;
 /// <summary>The current level number, which seeds the game's one random generator.</summary>
 public sealed class GameLevel : Singleton<GameLevel>
 {
+    /// <summary>The highest level the course is proven to play (every jump of levels 0 to this one can be made).</summary>
+    public const int HighestLevel = 30;
+
     private static int _seed;
     private static int _level;
 

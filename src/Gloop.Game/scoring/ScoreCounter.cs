@@ -5,7 +5,8 @@ namespace Gloop.Game;
 /// <summary>
 /// The run's score, combo, highest combo and the designer's combo weight. Pickups add
 /// (multiplier × combo + 1) × value; every change is announced through <see cref="OnChange"/>.
-/// A better score is stored as the best when the run ends by death or restart.
+/// A better score is stored as the best when the run ends: by death, a win, a restart, or the
+/// counter's destruction (the scene unloading, or the host shutting the world down at quit).
 /// </summary>
 public sealed class ScoreCounter : Behaviour
 {
@@ -71,6 +72,7 @@ public sealed class ScoreCounter : Behaviour
 
     protected override void OnDestroy()
     {
+        StoreBestScore();
         GameEvents.OnDead -= GameEvents_OnDead;
         GameEvents.OnRestart -= GameEvents_OnRestart;
         GameEvents.OnWin -= GameEvents_OnWin;

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// The canvas's hooks for the host's keys (Escape, the frame-rate key) and the level-choice
+/// The canvas's hooks for the host's keys (Escape through <see cref="Back"/>, the frame-rate key) and the level-choice
 /// toggle that the canvas's own buttons use. Opening the level choice pauses the run; when it
 /// closes on a run that was in play, the start panel comes back so its play control carries
 /// the run on (hiding the choice alone leaves the status at Pause, where taps do nothing).
@@ -22,6 +22,16 @@ public sealed class UIShortcuts : Behaviour
         if (opening || !_resumeOnClose) return;
         _resumeOnClose = false;
         _ui._ready.SetActive(true);
+    }
+
+    /// <summary>
+    /// The Escape key: closes the topmost open panel (the settings panel lies above the level
+    /// choice); with only the level choice or nothing open, toggles the level choice.
+    /// </summary>
+    public void Back()
+    {
+        if (_ui._setting.ActiveSelf) _ui.OnPanelSetting();
+        else ToggleLevels();
     }
 
     public void ToggleFps() => _fps.SetActive(!_fps.ActiveSelf);

@@ -12,7 +12,7 @@ public sealed class OptionsParserTests
             out string? error);
         Assert.Null(error);
         Assert.Equal(
-            new DesktopOptions { Width = 640, Height = 480, Autoplay = true, QuitAfterSeconds = 2.5f, ScreenshotPath = "/tmp/x.png", AnalyticsDirectory = "/tmp/a" },
+            new DesktopOptions { Width = 640, Height = 480, SizeChosen = true, Autoplay = true, QuitAfterSeconds = 2.5f, ScreenshotPath = "/tmp/x.png", AnalyticsDirectory = "/tmp/a" },
             all);
         Assert.True(all!.IsUnattended);
 
@@ -24,8 +24,39 @@ public sealed class OptionsParserTests
         Assert.False(none!.IsUnattended);
     }
 
+    [Fact]
+    public void A_value_may_follow_an_equals_sign_and_help_and_version_ask_for_no_run()
+    {
+        DesktopOptions? options = OptionsParser.Parse(new[] { "--level=3", "--scene=level", "--prefs=/tmp/p", "--help" }, out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions { Level = 3, Scene = 0, PrefsDirectory = "/tmp/p", Help = true }, options);
+        Assert.True(OptionsParser.Parse(new[] { "--version" }, out _)!.Version);
+        foreach (string option in new[] { "--scene", "--level", "--autoplay", "--headless", "--prefs", "--help", "--version" })
+            Assert.Contains(option, OptionsParser.Usage);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void Bot_runs_keep_the_saved_data_in_memory_unless_a_folder_is_given(bool autoplay, bool prefs, bool inMemory)
+    {
+        var args = new List<string>();
+        if (autoplay) args.Add("--autoplay");
+        if (prefs) args.AddRange(new[] { "--prefs", "/tmp/p" });
+
+        Assert.Equal(inMemory, OptionsParser.Parse(args, out _)!.KeepsPreferencesInMemory);
+        Assert.Equal(!prefs, OptionsParser.Parse(args.Append("--headless").Append("--autoplay").ToList(), out _)!.KeepsPreferencesInMemory);
+    }
+
     [Theory]
     [InlineData("--fullscreen")]
+    [InlineData("--fullscreen=yes")]
+    [InlineData("--autoplay=yes")]
+    [InlineData("--headless")]
+    [InlineData("--level", "31")]
+    [InlineData("--level=-1")]
     [InlineData("--width")]
     [InlineData("--width", "wide")]
     [InlineData("--width", "10")]

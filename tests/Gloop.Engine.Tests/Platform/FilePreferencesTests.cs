@@ -28,7 +28,7 @@ public sealed class FilePreferencesTests : IDisposable
         var reopened = new FilePreferences(folder);
 
         Assert.Equal(Path.Combine(folder, FilePreferences.FileName), reopened.FilePath);
-        Assert.Equal(new[] { FilePreferences.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(new[] { FilePreferences.FileName, FilePreferences.LockFileName }, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Equal(Record, reopened.GetString("GameData", ""));
         Assert.Equal("line one\nline \"two\" é", reopened.GetString("Other", ""));
         Assert.Empty(_log.Lines);
@@ -41,6 +41,8 @@ public sealed class FilePreferencesTests : IDisposable
         { "not an object", "[\"GameData\"]" },
         { "a value that is no string", "{\"GameData\":{\"openLevel\":3}}" },
         { "empty", "" },
+        { "a lone surrogate in a value", "{\"GameData\":\"\\ud800\"}" },
+        { "a lone surrogate in a name", "{\"\\udc00\":\"x\"}" },
         { "absurdly large", "{\"GameData\":\"" + new string('x', (int)FilePreferences.MaxFileBytes) + "\"}" },
     };
 
@@ -81,33 +83,115 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_crashed_before_its_rename_leaves_the_previous_record()
+    public void A_write_that_crashed_before_its_rename_leaves_the_previous_record_and_the_next_write_clears_its_temp_file()
     {
         new FilePreferences(_folder.Path).SetString("GameData", Record);
-        File.WriteAllText(_folder.File(FilePreferences.FileName + ".tmp"), "{\"GameData\":\"{\\\"openLe");
+        File.WriteAllText(_folder.File(FilePreferences.FileName + ".4242-crashed.tmp"), "{\"GameData\":\"{\\\"openLe");
+        File.WriteAllText(_folder.File(FilePreferences.FileName + ".tmp"), "{\"Game");
 
         var store = new FilePreferences(_folder.Path);
         Assert.Equal(Record, store.GetString("GameData", ""));
 
         store.SetString("GameData", "newer");
         Assert.Equal("newer", new FilePreferences(_folder.Path).GetString("GameData", ""));
-        Assert.Equal(new[] { FilePreferences.FileName }, _folder.Names());
+        Assert.Equal(new[] { FilePreferences.FileName, FilePreferences.LockFileName }, _folder.Names());
         Assert.Empty(_log.Lines);
     }
 
     [Fact]
-    public void A_write_that_cannot_complete_keeps_the_old_file_and_the_new_value_in_memory()
+    public void A_write_that_cannot_complete_keeps_the_old_file_and_the_new_value_in_memory_and_says_so_once()
     {
         var store = new FilePreferences(_folder.Path);
         store.SetString("GameData", Record);
-        // A folder where the temp file must go makes every write fail before its rename.
-        Directory.CreateDirectory(_folder.File(FilePreferences.FileName + ".tmp"));
+        // A folder where the lock file must go makes every write fail before it starts.
+        File.Delete(_folder.File(FilePreferences.LockFileName));
+        Directory.CreateDirectory(_folder.File(FilePreferences.LockFileName));
 
         store.SetString("GameData", "newer");
+        store.SetString("Other", "value");
 
-        Assert.Equal("newer", store.GetString("GameData", ""));
+        Assert.Equal(("newer", "value"), (store.GetString("GameData", ""), store.GetString("Other", "")));
         Assert.Equal(Record, new FilePreferences(_folder.Path).GetString("GameData", ""));
         Assert.Contains(store.FilePath, Assert.Single(_log.Lines));
+        Assert.NotNull(store.Notice);
+    }
+
+    public static TheoryData<string> FilesThatCannotBeUsed()
+    {
+        var cases = new TheoryData<string> { "a folder", "a symlink loop" };
+        if (OperatingSystem.IsLinux())
+        {
+            cases.Add("a FIFO");
+            cases.Add("a symlink to /dev/zero");
+        }
+        // The superuser reads any file whatever its mode.
+        if (!OperatingSystem.IsWindows() && Environment.UserName != "root") cases.Add("a file with no read permission");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FilesThatCannotBeUsed))]
+    public void A_file_that_cannot_be_used_is_left_as_it_is_and_the_store_keeps_its_values_in_memory(string what)
+    {
+        string path = _folder.File(FilePreferences.FileName);
+        MakeUnusable(what, path);
+        string before = Describe(path);
+
+        var store = new FilePreferences(_folder.Path);
+        store.SetString("GameData", Record);
+
+        Assert.Equal(Record, store.GetString("GameData", ""));
+        Assert.Equal(before, Describe(path));
+        Assert.Empty(Directory.GetFiles(_folder.Path, FilePreferences.FileName + ".bad-*"));
+        Assert.Contains(path, Assert.Single(_log.Lines));
+        Assert.NotNull(store.Notice);
+    }
+
+    private static void MakeUnusable(string what, string path)
+    {
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a symlink loop":
+                File.CreateSymbolicLink(path, path);
+                break;
+            case "a FIFO":
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            case "a symlink to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a file with no read permission" when !OperatingSystem.IsWindows():
+                File.WriteAllText(path, "{\"GameData\":\"kept\"}");
+                File.SetUnixFileMode(path, UnixFileMode.UserWrite);
+                break;
+        }
+    }
+
+    private static string Describe(string path)
+    {
+        var info = new FileInfo(path);
+        return $"{info.Attributes} {info.LinkTarget} {(info.Attributes.HasFlag(FileAttributes.Directory) || info.LinkTarget is not null ? 0 : info.Length)}";
+    }
+
+    [Fact]
+    public void Stores_sharing_a_folder_keep_each_others_keys_and_an_update_merges_with_the_stored_value()
+    {
+        var first = new FilePreferences(_folder.Path);
+        var second = new FilePreferences(_folder.Path);
+        first.SetString("Window", "first's");
+        second.SetString("Best", "10");
+        first.SetString("Best", "7");
+
+        bool written = second.Update("Best", stored => Math.Max(int.Parse(stored!), 9).ToString());
+
+        Assert.True(written);
+        var reopened = new FilePreferences(_folder.Path);
+        Assert.Equal(("first's", "9"), (reopened.GetString("Window", ""), reopened.GetString("Best", "")));
+        Assert.Equal("9", second.GetString("Best", ""));
+        Assert.Empty(_log.Lines);
     }
 
     [Fact]

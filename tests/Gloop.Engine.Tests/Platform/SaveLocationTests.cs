@@ -31,7 +31,18 @@ public sealed class SaveLocationTests
     [InlineData("macos", "HOME=/Users/ana;XDG_CONFIG_HOME=/srv/config", "/Users/ana/Library/Application Support/Gloop")]
     public void The_default_folder_is_the_platforms_user_config_folder(string platform, string variables, string expected)
     {
-        Assert.Equal(expected, Slashes(SaveLocation.DefaultDirectory(Platform(platform), Environment(variables))));
+        Assert.Equal(expected, Slashes(SaveLocation.ConfigDirectory(Platform(platform), Environment(variables))));
+    }
+
+    [Theory]
+    [InlineData("linux", "HOME=/home/ana", "/home/ana/.local/share/Gloop")]
+    [InlineData("linux", "HOME=/home/ana;XDG_DATA_HOME=/xdg/data;XDG_CONFIG_HOME=/srv/config", "/xdg/data/Gloop")]
+    [InlineData("linux", "HOME=/home/ana;XDG_DATA_HOME=relative/data", "/home/ana/.local/share/Gloop")]
+    [InlineData("macos", "HOME=/Users/ana;XDG_DATA_HOME=/xdg/data", "/Users/ana/Library/Application Support/Gloop")]
+    [InlineData("windows", @"APPDATA=C:\Users\ana\AppData\Roaming", "C:/Users/ana/AppData/Roaming/Gloop")]
+    public void The_data_folder_of_the_log_and_screenshots_follows_the_same_rules(string platform, string variables, string expected)
+    {
+        Assert.Equal(expected, Slashes(SaveLocation.DataDirectory(Platform(platform), Environment(variables))));
     }
 
     [Theory]

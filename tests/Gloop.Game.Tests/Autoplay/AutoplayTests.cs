@@ -72,4 +72,30 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(first.Jumps, second.Jumps);
         Assert.True(second.Best >= first.Score);
     }
+
+    [Fact]
+    public void After_escape_during_a_restarts_fade_the_bot_presses_play_only_once_the_player_could_and_play_goes_on()
+    {
+        var bot = new AutoplayBot();
+        _session = new PlaySession(GameScenes.LevelMode, 0, bot);
+        World world = _session.World;
+        Step(world, bot, frames: 30);
+        Assert.Equal(StatusGame.Play, GameStatus.GetStatus);
+
+        world.FindFirstObjectByType<UI>()!.OnRestart();
+        Step(world, bot, frames: 5);
+        world.FindFirstObjectByType<UIShortcuts>()!.Back();
+        Step(world, bot, frames: 180);
+
+        Assert.Equal(StatusGame.Play, GameStatus.GetStatus);
+    }
+
+    private static void Step(World world, AutoplayBot bot, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            bot.BeforeFrame(world);
+            world.Step(PlaySession.FrameSeconds);
+        }
+    }
 }

@@ -61,7 +61,11 @@ public sealed class GameDataBaseTests : IDisposable
     [InlineData("{\"openLevel\":3.0,\"bestScore\":7}", 3, 7f, true, true)]
     [InlineData("{\"vibration\":false,\"bestScore\":1.5,\"extra\":[1]}", 0, 1.5f, true, false)]
     [InlineData("{\"openLevel\":\"3\",\"bestScore\":true,\"sound\":0,\"vibration\":false}", 0, 0f, true, false)]
-    [InlineData("{\"openLevel\":1e99,\"bestScore\":1e99,\"sound\":false}", 0, 0f, false, true)]
+    [InlineData("{\"openLevel\":1e99,\"bestScore\":1e99,\"sound\":false}", GameLevel.HighestLevel, 0f, false, true)]
+    [InlineData("{\"openLevel\":-1,\"bestScore\":-3}", 0, 0f, true, true)]
+    [InlineData("{\"openLevel\":-10}", 0, 0f, true, true)]
+    [InlineData("{\"openLevel\":2147483647}", GameLevel.HighestLevel, 0f, true, true)]
+    [InlineData("{\"openLevel\":\"\\ud800\",\"sound\":false}", 0, 0f, false, true)]
     [InlineData("{\"openLevel\":3,\"bestSc", 0, 0f, true, true)]
     [InlineData("[3, 17.5, false, false]", 0, 0f, true, true)]
     [InlineData("", 0, 0f, true, true)]
@@ -75,5 +79,66 @@ public sealed class GameDataBaseTests : IDisposable
         Assert.Equal(sound, GameDataBase.SoundOn);
         Assert.Equal(vibration, GameDataBase.VibrationOn);
         Assert.Equal(stored, _game.Store.GetString(Key, "")); // reading never writes
+    }
+
+    [Fact]
+    public void A_record_that_is_not_fully_readable_is_kept_aside_at_the_first_save()
+    {
+        const string stored = "{\"openLevel\":-4,\"bestScore\":9.5,\"sound\":\"off\"}";
+        _game.Store.SetString(Key, stored);
+
+        Assert.Equal((0, 9.5f, true), (GameDataBase.OpenLevel, GameDataBase.BestScore, GameDataBase.SoundOn));
+        Assert.Equal(new[] { Key }, _game.Store.Keys);
+        GameDataBase.VibrationOn = false;
+
+        Assert.Equal("{\"openLevel\":0,\"bestScore\":9.5,\"sound\":true,\"vibration\":false}", _game.Store.GetString(Key, ""));
+        string aside = Assert.Single(_game.Store.Keys, k => k.StartsWith(Key + ".unreadable-", StringComparison.Ordinal));
+        Assert.Equal(stored, _game.Store.GetString(aside, ""));
+
+        GameDataBase.SoundOn = false;
+        Assert.Single(_game.Store.Keys, k => k.StartsWith(Key + ".", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Text_the_json_reader_refuses_outright_such_as_a_lone_surrogate_is_a_fresh_record()
+    {
+        _game.Store.SetString(Key, "{\"sound\":false,\"name\":\"\ud800\"}");
+
+        Assert.Equal((0, 0f, true, true), (GameDataBase.OpenLevel, GameDataBase.BestScore, GameDataBase.SoundOn, GameDataBase.VibrationOn));
+    }
+
+    [Fact]
+    public void A_write_never_lowers_what_another_process_stored_and_changes_only_the_switches_this_one_set()
+    {
+        GameDataBase.BestScore = 10f;
+        // Another copy of the game, on the same preferences, beats that and turns vibration off.
+        _game.Store.SetString(Key, "{\"openLevel\":4,\"bestScore\":95.5,\"sound\":true,\"vibration\":false}");
+
+        GameDataBase.BestScore = 71f;
+        GameDataBase.SoundOn = false;
+
+        Assert.Equal("{\"openLevel\":4,\"bestScore\":95.5,\"sound\":false,\"vibration\":false}", _game.Store.GetString(Key, ""));
+        Assert.Equal((95.5f, 4, false), (GameDataBase.BestScore, GameDataBase.OpenLevel, GameDataBase.VibrationOn));
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(-10, 0)]
+    [InlineData(int.MaxValue, GameLevel.HighestLevel)]
+    public void A_stored_level_the_game_cannot_play_starts_the_nearest_one(int stored, int played)
+    {
+        _game.Store.SetString(Key, $"{{\"openLevel\":{stored}}}");
+        var session = new PlaySession(GameScenes.LevelMode, null, null);
+        try
+        {
+            Assert.Equal(played, GameLevel.Level);
+            string caption = session.World.FindFirstObjectByType<UILevelText>()!._level.Value;
+            Assert.Equal($"LEVEL {played + 1}", caption);
+            Assert.True(session.PlayRun(maxSeconds: 2f).Result is RunResult.Timeout);
+        }
+        finally
+        {
+            session.End();
+        }
     }
 }

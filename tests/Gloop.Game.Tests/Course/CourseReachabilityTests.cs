@@ -29,7 +29,7 @@ public sealed class CourseReachabilityTests
     public static TheoryData<int> Levels()
     {
         var levels = new TheoryData<int>();
-        for (int level = 0; level <= 30; level++) levels.Add(level);
+        for (int level = 0; level <= GameLevel.HighestLevel; level++) levels.Add(level);
         return levels;
     }
 

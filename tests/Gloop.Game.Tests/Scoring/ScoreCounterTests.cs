@@ -103,6 +103,8 @@ public sealed class ScoreCounterTests : IDisposable
     [InlineData("dead", 16, false)]
     [InlineData("win", 14, true)] // a player who wins and closes the window keeps the best
     [InlineData("win", 15, false)]
+    [InlineData("quit", 14, true)] // closing the window mid-run: the host shuts the world down
+    [InlineData("quit", 15, false)]
     public void Only_a_strictly_better_score_is_stored_as_the_best_when_the_run_ends(string end, int storedBest, bool written)
     {
         string stored = $"{{\"bestScore\":{storedBest}}}"; // not the writer's form, so any write shows
@@ -112,6 +114,7 @@ public sealed class ScoreCounterTests : IDisposable
 
         if (end == "dead") GameEvents.PlayerDead();
         else if (end == "win") GameEvents.Win();
+        else if (end == "quit") _game.World.Shutdown();
         else GameEvents.RestartGame();
 
         Assert.Equal(written ? 15f : storedBest, GameDataBase.BestScore);
@@ -142,10 +145,11 @@ public sealed class ScoreCounterTests : IDisposable
         ScoreCounter.AddScore(15, 1);
         _game.World.Destroy(counter.GameObject);
         _game.World.Step(0f);
+        int writes = counting.Writes;
 
         GameEvents.PlayerDead();
 
-        Assert.Equal(0, counting.Writes);
+        Assert.Equal(writes, counting.Writes);
     }
 
     private sealed class CountingPreferences : IPreferencesStore
@@ -162,6 +166,12 @@ public sealed class ScoreCounterTests : IDisposable
         {
             Writes++;
             _inner.SetString(key, value);
+        }
+
+        public bool Update(string key, Func<string?, string> merge)
+        {
+            Writes++;
+            return _inner.Update(key, merge);
         }
     }
 }

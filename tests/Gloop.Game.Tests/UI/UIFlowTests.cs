@@ -100,6 +100,28 @@ public sealed class UIFlowTests
     }
 
     [Fact]
+    public void Escape_closes_the_settings_panel_above_before_it_toggles_the_levels_panel()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Settings"));
+        Assert.True(ui._setting.ActiveSelf);
+        StatusGame status = GameStatus.GetStatus;
+
+        scene.Parts.Shortcuts.Back();
+        Assert.Equal(new[] { true, false, false, false, false, false }, PanelStates(ui));
+        Assert.Equal(status, GameStatus.GetStatus);
+
+        scene.Parts.Shortcuts.Back();
+        Assert.Equal(new[] { true, false, false, false, true, false }, PanelStates(ui));
+        ui.OnPanelSetting();
+        scene.Parts.Shortcuts.Back();
+        scene.Parts.Shortcuts.Back();
+        Assert.Equal(new[] { true, false, false, false, false, false }, PanelStates(ui));
+    }
+
+    [Fact]
     public void A_level_chosen_while_time_stands_still_loads_that_level_at_normal_speed()
     {
         var scene = new CanvasTestScene();

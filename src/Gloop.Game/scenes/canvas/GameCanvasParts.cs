@@ -9,7 +9,7 @@ public sealed class GameCanvasParts
     public required Canvas Canvas { get; init; }
     public required UI UI { get; init; }
 
-    /// <summary>Host hooks: <see cref="UIShortcuts.ToggleLevels"/> for Escape, <see cref="UIShortcuts.ToggleFps"/> for the readout key.</summary>
+    /// <summary>Host hooks: <see cref="UIShortcuts.Back"/> for Escape, <see cref="UIShortcuts.ToggleFps"/> for the readout key.</summary>
     public required UIShortcuts Shortcuts { get; init; }
 
     public required UIStats Stats { get; init; }

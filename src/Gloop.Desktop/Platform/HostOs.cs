@@ -1,8 +1,0 @@
-namespace Gloop.Desktop.Platform;
-
-public enum HostOs
-{
-    Linux,
-    Windows,
-    MacOs,
-}

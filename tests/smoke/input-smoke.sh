@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Plays the window as a player's machine would, under Xvfb: a zero-length click on Play (press
+# and release in the same instant, as a touchpad tap gives) must start the run, which the log
+# shows by the slime's first landing; then SIGTERM mid-run must store the run's score as the best
+# and exit with 143. Needs xvfb (Xvfb) and xdotool. Prints one PASS or FAIL line last.
+# Usage: bash tests/smoke/input-smoke.sh
+set -u
+
+root=$(cd "$(dirname "$0")/../.." && pwd)
+work=$(mktemp -d "${TMPDIR:-/tmp}/gloop-input.XXXXXX")
+display=":$((200 + RANDOM % 200))"
+xvfb=""
+game=""
+
+fail() {
+    echo "FAIL: input smoke test: $*"
+    exit 1
+}
+
+cleanup() {
+    [ -n "$game" ] && kill "$game" 2>/dev/null
+    [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null
+}
+trap cleanup EXIT
+
+command -v Xvfb >/dev/null || fail "Xvfb is missing (apt-get install -y xvfb)"
+command -v xdotool >/dev/null || fail "xdotool is missing (apt-get install -y xdotool)"
+
+Xvfb "$display" -screen 0 1280x720x24 >"$work/xvfb.log" 2>&1 &
+xvfb=$!
+export DISPLAY="$display" XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data"
+sleep 1
+
+dotnet "$root/src/Gloop.Desktop/bin/Release/net10.0/Gloop.dll" --prefs "$work/prefs" >"$work/run.log" 2>&1 &
+game=$!
+window=$(timeout 60 xdotool search --sync --name '^Gloop$' | head -n 1) || fail "no window appeared ($(tail -n 5 "$work/run.log"))"
+sleep 2
+# The play control sits 16 reference pixels below the middle of the 1280x720 window.
+xdotool mousemove --window "$window" 640 376
+sleep 0.3
+xdotool mousedown 1 mouseup 1
+for _ in $(seq 1 40); do
+    grep -q '^Column: ' "$work/run.log" && break
+    sleep 0.25
+done
+grep -q '^Column: ' "$work/run.log" || fail "a zero-length click on Play did not start the run (log: $work/run.log)"
+
+# Leaps on the play field until a pickup scores, then the signal.
+for _ in $(seq 1 12); do
+    xdotool mousemove --window "$window" 900 500 mousedown 1 mouseup 1
+    sleep 0.7
+done
+kill -TERM "$game"
+wait "$game"
+code=$?
+game=""
+[ "$code" -eq 143 ] || fail "SIGTERM ended the game with $code, not 143"
+grep -q 'bestScore' "$work/prefs/prefs.json" 2>/dev/null || fail "SIGTERM mid-run stored no record"
+
+echo "PASS: input smoke test (a zero-length click started play; SIGTERM kept $(grep -o 'bestScore[^,]*' "$work/prefs/prefs.json"))"
