@@ -32,6 +32,13 @@ public sealed class LifeSphere : Behaviour
 
     /// <summary>The target's positions, oldest first; a ring buffer, so following allocates nothing.</summary>
     private readonly Queue<Point> _listY = new();
+
+    /// <summary>
+    /// Game time of the newest point. While the game's time stands still (the pause panel) a
+    /// frame adds no point: a later point of the same time would never be shown, since the
+    /// oldest of them is, and they expire together; so the buffer stays the size of the delay.
+    /// </summary>
+    private float _newestTime = float.NegativeInfinity;
     private readonly string _tagDef = Tags.Untagged;
     private readonly string _tagLife = Tags.Life;
 
@@ -91,7 +98,13 @@ public sealed class LifeSphere : Behaviour
         if (_collider.Enabled && other.GameObject.CompareTag(Tags.Player)) SetPlayer(other.GameObject.Transform);
     }
 
-    private void RecordPoint() => _listY.Enqueue(new Point(Time.GameTime, _target!.Position));
+    private void RecordPoint()
+    {
+        float now = Time.GameTime;
+        if (_listY.Count > 0 && now == _newestTime) return;
+        _listY.Enqueue(new Point(now, _target!.Position));
+        _newestTime = now;
+    }
 
     private void GameEvents_OnRestart() => Destroy(GameObject);
 }

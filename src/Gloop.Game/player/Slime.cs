@@ -40,7 +40,7 @@ public sealed class Slime : Behaviour
     private bool _canJump2;
     private float _timeJump;
     /// <summary>The life chain, first sphere first.</summary>
-    private readonly List<LifeSphere> _listLife = new();
+    internal readonly List<LifeSphere> _listLife = new();
     private int _maxLevelID;
     private bool _isShowTrailNow;
 
