@@ -9,5 +9,5 @@ internal static class GameReportContext
     public static ReportContext Read() => new(
         SceneManager.ActiveSceneIndex == GameScenes.EndlessMode ? "endless" : "level",
         GameLevel.Level,
-        Slime.CountJump);
+        PlayerBody.Jumps);
 }

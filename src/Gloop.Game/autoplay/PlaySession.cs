@@ -60,7 +60,7 @@ public sealed class PlaySession
             if (World.Clock.GameTime - start >= maxSeconds) { result = RunResult.Timeout; break; }
             if (_stopRequested) { result = RunResult.Stopped; break; }
         }
-        return new RunOutcome(result, GameLevel.Level, Slime.CountJump, ScoreCounter.Score, GameDataBase.BestScore,
+        return new RunOutcome(result, GameLevel.Level, PlayerBody.Jumps, ScoreCounter.Score, GameDataBase.BestScore,
             frames, World.Clock.GameTime - start);
     }
 
