@@ -95,6 +95,7 @@ public sealed class Gravity : Behaviour
     internal float CurrentGravity => _currentGravity;
     internal float OldDelta => _oldDelta;
     internal float OldRoad => _oldCurrentPositionRoad;
+    internal bool IsFlying => _fly;
 
     public static void NextBone() => _instance.MoveToBone(_instance._indexBone + 1);
 

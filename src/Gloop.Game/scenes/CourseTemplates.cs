@@ -39,9 +39,11 @@ internal sealed class CourseTemplates
     private readonly Material _ringCenter = new("RingCenter", Palette.RingCenter);
     private readonly Material _block = new("Block", Palette.Block);
     private readonly Material _floor = new("Floor", Palette.Floor);
+    private readonly GameSounds _sounds;
 
     public CourseTemplates(GameSounds sounds, float columnSpeed)
     {
+        _sounds = sounds;
         _ring.AlphaMode = AlphaMode.Vanish;
         _ring.SetFloat(Material.AlphaProperty, 0f);
         _ring.SetColor(Material.EmissionProperty, Palette.Ring with { R = 0.35f, G = 0.1f, B = 0.2f });
@@ -54,7 +56,7 @@ internal sealed class CourseTemplates
         EndLevel = new Template("EndLevel", () => BuildEndLevel(columnSpeed));
         Coin = new Template("Coin", BuildCoin);
         Ring = new Template("Ring", BuildRing);
-        Block = new Template("Block", () => BuildBlock(sounds));
+        Block = SizedBlock(BlockSize, BlockLength);
         FloorTile = new Template("FloorTile", BuildFloorTile);
         DeadEffect = new Template("DeadEffect", BuildDeadEffect);
     }
@@ -152,18 +154,21 @@ internal sealed class CourseTemplates
         return go;
     }
 
-    private GameObject BuildBlock(GameSounds sounds)
+    /// <summary>A block of another size: <paramref name="size"/> across, <paramref name="length"/> deep.</summary>
+    public Template SizedBlock(float size, float length) => new("Block", () => BuildBlock(size, length));
+
+    private GameObject BuildBlock(float blockSize, float blockLength)
     {
         var root = new GameObject("Block") { Tag = Tags.Block };
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vec3(BlockSize, BlockSize, BlockLength);
+        trigger.Size = new Vec3(blockSize, blockSize, blockLength);
         var sound = root.AddComponent<AudioSource>();
-        sound.Clip = sounds.BlockBreak;
+        sound.Clip = _sounds.BlockBreak;
 
         var intact = new GameObject("Intact");
         intact.Transform.SetParent(root.Transform, keepWorldPose: false);
-        intact.Transform.LocalScale = new Vec3(BlockSize, BlockSize, BlockLength);
+        intact.Transform.LocalScale = new Vec3(blockSize, blockSize, blockLength);
         var intactRenderer = intact.AddComponent<MeshRenderer>();
         intactRenderer.SharedMaterial = _block;
 
@@ -173,8 +178,8 @@ internal sealed class CourseTemplates
         var fragments = new BlockFragment[count];
         var renderers = new MeshRenderer[count + 1];
         renderers[count] = intactRenderer;
-        float piece = BlockSize / BlockFragmentsAcross;
-        float depth = BlockLength / BlockFragmentsDeep;
+        float piece = blockSize / BlockFragmentsAcross;
+        float depth = blockLength / BlockFragmentsDeep;
         int n = 0;
         for (int z = 0; z < BlockFragmentsDeep; z++)
             for (int y = 0; y < BlockFragmentsAcross; y++)
@@ -183,9 +188,9 @@ internal sealed class CourseTemplates
                     var frag = new GameObject("Fragment");
                     frag.Transform.SetParent(broken.Transform, keepWorldPose: false);
                     frag.Transform.LocalPosition = new Vec3(
-                        (x + 0.5f) * piece - BlockSize * 0.5f,
-                        (y + 0.5f) * piece - BlockSize * 0.5f,
-                        (z + 0.5f) * depth - BlockLength * 0.5f);
+                        (x + 0.5f) * piece - blockSize * 0.5f,
+                        (y + 0.5f) * piece - blockSize * 0.5f,
+                        (z + 0.5f) * depth - blockLength * 0.5f);
                     frag.Transform.LocalScale = new Vec3(piece * 0.9f, piece * 0.9f, depth * 0.9f);
                     var r = frag.AddComponent<MeshRenderer>();
                     r.SharedMaterial = _block;

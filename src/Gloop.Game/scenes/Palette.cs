@@ -13,6 +13,7 @@ internal static class Palette
     public static readonly Rgba RingCenter = Rgba.FromBytes(255, 245, 140);
     public static readonly Rgba Block = Rgba.FromBytes(235, 95, 70);
     public static readonly Rgba Floor = Rgba.FromBytes(90, 130, 170);
+    public static readonly Rgba Road = Rgba.FromBytes(78, 74, 140);
     public static readonly Rgba EndColumn = Rgba.FromBytes(255, 215, 90);
     public static readonly Rgba DeadEffect = Rgba.FromBytes(140, 255, 110);
 
