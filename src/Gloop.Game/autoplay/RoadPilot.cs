@@ -19,7 +19,7 @@ internal sealed class RoadPilot
     private const float CoinReach = 1.2f;
 
     /// <summary>Staying near the body's first bone keeps room both ways; a bone away from it costs this share of a coin.</summary>
-    private const float AwayCost = 0.02f;
+    private const float AwayCost = 0.25f;
 
     private readonly List<(float X, float Y, bool IsBlock)> _riders = new();
     private Gravity? _body;
