@@ -5,13 +5,17 @@ namespace Gloop.Game;
 /// <summary>
 /// The bot's way of playing the road course. Before each frame it plays a few futures through
 /// with the road body's own rules of falling and hopping, on the road as it will be: tapping in
-/// each of the next 0, 1, 2, ... frames and then only drifting back. It taps now if a future
-/// with taps meets its first block later than the one without, or as late and with more coins.
+/// each of the next 0, 1, 2, ... frames, now or a little later, and otherwise only drifting back.
+/// It taps now if the best of them, the one that meets its first block latest, or as late and
+/// with more coins, taps now.
 /// </summary>
 internal sealed class RoadPilot
 {
     private const int MaxTaps = 6;
     private const int HorizonFrames = 150;
+
+    /// <summary>Frames before the taps begin: a future may first drift back, then step ahead.</summary>
+    private static readonly int[] Waits = { 0, 20, 40 };
 
     /// <summary>Touch distances of a block (its half size and the body's radius) and of a coin's trigger, with a margin.</summary>
     private const float BlockReachX = 1.15f;
@@ -38,21 +42,23 @@ internal sealed class RoadPilot
         float dt = Time.DeltaTime > 0f ? Time.DeltaTime : PlaySession.FrameSeconds;
         int best = 0;
         float bestScore = float.MinValue;
-        for (int taps = 0; taps <= MaxTaps; taps++)
+        foreach (int wait in Waits)
         {
-            if (body.IndexBone + taps >= body.BoneCount) break;
-            float score = Score(body, course, road, taps, dt);
-            if (score > bestScore)
+            for (int taps = wait == 0 ? 0 : 1; taps <= MaxTaps; taps++)
             {
+                if (body.IndexBone + taps >= body.BoneCount) break;
+                float score = Score(body, course, road, wait, taps, dt);
+                if (!(score > bestScore)) continue;
                 bestScore = score;
-                best = taps;
+                // Taps planned for later are made later, if the next looks still want them.
+                best = wait == 0 ? taps : 0;
             }
         }
         return best;
     }
 
     /// <summary>The frame of the first block met (later is better), then the coins taken before it, less the distance from home.</summary>
-    private float Score(Gravity body, RoadCourse course, RoadWaves road, int taps, float dt)
+    private float Score(Gravity body, RoadCourse course, RoadWaves road, int wait, int taps, float dt)
     {
         Transform[] bones = body._bonesRoad;
         int bone = body.IndexBone;
@@ -70,7 +76,7 @@ internal sealed class RoadPilot
         {
             float ahead = n * dt;
             // The taps come one a frame, before the frame, as the bot makes them.
-            if (n <= taps)
+            if (n > wait && n <= wait + taps && bone + 1 < bones.Length)
             {
                 bone++;
                 oldDelta = 0f;

@@ -42,8 +42,9 @@ internal sealed record RoadDesign
     public static readonly RoadDesign Default = new()
     {
         // A tap is a visible step of one unit; 12 units of road behind the start leave room to
-        // drift back, 31 ahead show what is coming for about 8 s before it arrives.
-        BoneCount = 44,
+        // drift back, 51 ahead reach past what the camera shows, so the road seems to go on and
+        // what comes down it appears out of the fog about 12 s before it arrives.
+        BoneCount = 64,
         BoneSpacing = 1f,
         FirstBoneX = -12f,
         StartBone = 12,
@@ -64,12 +65,14 @@ internal sealed record RoadDesign
         AmplitudeGrowth = 1f / 300f,
         SpeedGrowth = 1f / 600f,
 
-        // The body's bottom rests on the road surface. The fall step grows by a third of a unit
-        // per frame each second, about 20 units/s² at 60 frames a second; a throw off the long
-        // swell's fastest rise then lifts it about two units and keeps it up about a second.
+        // The body's bottom rests on the road surface. The fall step grows by 0.54 of a unit per
+        // frame each second, about 32 units/s² at 60 frames a second; a throw off the long swell's
+        // fastest rise starts at about 16 units/s, lifts the body about four units and keeps it up
+        // about a second: high enough to clear a block riding a crest, which a lower hop, with
+        // the crest still rising under it, does not.
         BodyOffset = 0.5f,
-        BodyGravity = 0.27f,
-        JumpPower = 0.042f,
+        BodyGravity = 0.54f,
+        JumpPower = 0.084f,
         // Two bones a second back: a few taps a second hold a place, more move ahead.
         AfterBoneSeconds = 0.5f,
 
