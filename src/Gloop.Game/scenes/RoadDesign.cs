@@ -87,8 +87,8 @@ internal sealed record RoadDesign
         CoinClearance = 0.5f,
         IntervalSpread = new Vec2(0.7f, 1.3f),
 
-        // Ahead of the body and a little above: the road coming is in view.
-        CameraOffset = new Vec3(5f, 3f, -17f),
+        // Ahead of the body and above the road: the road coming and hops of several units are in view.
+        CameraOffset = new Vec3(5f, 3.5f, -18f),
         CameraSpeed = 3f,
     };
 

@@ -92,16 +92,25 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         return bones;
     }
 
+    /// <summary>
+    /// The camera follows the body along the road but not up its hops: it follows an anchor at
+    /// the body's x and the road's middle height, so the road stays in view however high the
+    /// body is thrown.
+    /// </summary>
     private void BuildCamera(Transform body)
     {
+        var anchor = new GameObject("CameraAnchor");
+        anchor.Transform.Position = new Vec3(body.Position.X, design.BodyOffset, 0f);
+        anchor.AddComponent<FollowX>()._target = body;
+
         var go = new GameObject("Camera");
-        go.Transform.Position = body.Position + design.CameraOffset;
+        go.Transform.Position = anchor.Transform.Position + design.CameraOffset;
         go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Palette.Fog;
         camera.FieldOfView = 50f;
         var mover = go.AddComponent<CameraMover>();
-        mover._target = body;
+        mover._target = anchor.Transform;
         mover._offset = design.CameraOffset;
         mover._speed = design.CameraSpeed;
     }
