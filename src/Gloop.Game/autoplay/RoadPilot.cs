@@ -22,8 +22,14 @@ internal sealed class RoadPilot
     private const float BlockReachY = 1.15f;
     private const float CoinReach = 1.2f;
 
-    /// <summary>Staying near the body's first bone keeps room both ways; a bone away from it costs this share of a coin.</summary>
+    /// <summary>
+    /// Staying near the body's first bone keeps room both ways: a bone away from it costs this
+    /// share of a coin, and each bone past <see cref="HomeReach"/> much more. (Stepping ahead
+    /// meets the coins sooner, so more of them fall within the look ahead.)
+    /// </summary>
     private const float AwayCost = 0.25f;
+    private const float FarCost = 3f;
+    private const int HomeReach = 8;
 
     private readonly List<(float X, float Y, bool IsBlock)> _riders = new();
     private Gravity? _body;
@@ -140,7 +146,8 @@ internal sealed class RoadPilot
             }
             if (hit <= HorizonFrames) break;
         }
-        return hit * 1000f + coins - AwayCost * MathF.Abs(bone - _home) - 0.001f * taps;
+        int away = Math.Abs(bone - _home);
+        return hit * 1000f + coins - AwayCost * away - FarCost * Math.Max(0, away - HomeReach) - 0.001f * taps;
     }
 
     /// <summary>The intact blocks and the coins on the road, with their heights above it.</summary>
