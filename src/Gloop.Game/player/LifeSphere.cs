@@ -14,6 +14,7 @@ public sealed class LifeSphere : Behaviour
 {
     private const float HideEffectSeconds = 3f;
     private const int PickupVibrationMs = 50;
+    private const float MostFramesPerSecond = 240f;
 
     /// <summary>Where the followed player was at a moment of game time.</summary>
     public readonly record struct Point(float time, Vec3 pos);
@@ -78,6 +79,9 @@ public sealed class LifeSphere : Behaviour
             _target = player;
             _multiplierOffset = Gravity.CountLife;
         }
+        // Room for a point per frame of the delay at a fast display's frame rate, so the buffer
+        // is not regrown piece by piece while the first points wait out the delay.
+        _listY.EnsureCapacity((int)(currentOffset * MostFramesPerSecond) + 2);
         RecordPoint();
         _collider.Enabled = false;
         _particleTrail.Play();

@@ -12,6 +12,7 @@ public sealed class LivesChainTests : IDisposable
 {
     private readonly List<PlaySession> _sessions = new();
     private readonly VibrationLog _vibrations = new();
+    private readonly ClipLog _sounds = new();
     private AutoplayBot? _bot;
     private int _id;
 
@@ -38,6 +39,7 @@ public sealed class LivesChainTests : IDisposable
         var session = new PlaySession(scene, scene == GameScenes.LevelMode ? 0 : null, _bot);
         _sessions.Add(session);
         World.Platform = _vibrations;
+        World.Audio = _sounds;
         World.FindFirstObjectByType<ScoreCounter>()!._multiplier = 0f;
         World.FindFirstObjectByType<UI>()!.OnStart();
         Step(30);
@@ -206,6 +208,7 @@ public sealed class LivesChainTests : IDisposable
         Assert.True(sphere._particleTrail.IsPlaying);
         Assert.False(sphere._particleRing.IsPlaying);
         Assert.Contains(50, _vibrations.Milliseconds);
+        Assert.Contains(GameSounds.Shared.LifePickup, _sounds.Played);
     }
 
     private Template LifeSphereTemplate() => World.FindFirstObjectByType<LifeGiver>()!._templateLife;
