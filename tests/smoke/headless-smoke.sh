@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs the headless runner as a player's machine would: the bot plays level 1 twice (the second
-# run through the game's restart button) and one endless minute; checks the exit code and the
-# summary lines. Prints one PASS or FAIL line last.
+# run through the game's restart button), one endless minute and one road minute; checks the
+# exit code and the summary lines. Prints one PASS or FAIL line last.
 # Usage: bash tests/smoke/headless-smoke.sh
 set -u
 
@@ -26,6 +26,11 @@ endless=$(run --scene endless --clock 12:34:56 --max-seconds 60) || fail "the en
 echo "$endless"
 echo "$endless" | grep -qE '^run=1 scene=endless level=-?[0-9]+ result=(timeout|lose) jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=[0-9.]+ wall_s=[0-9.]+ coins=[0-9]+/[0-9]+ rings=[0-9]+/[0-9]+ blocks=[0-9]+$' ||
     fail "the endless summary line is not as expected"
+
+road=$(run --scene road --max-seconds 60) || fail "the road run exited with $?"
+echo "$road"
+echo "$road" | grep -qE '^run=1 scene=road level=0 result=timeout jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=6[0-9.]+ wall_s=[0-9.]+$' ||
+    fail "the road summary line is not as expected (the bot should ride a minute)"
 
 bad=$(run --runs 0 2>&1; echo "exit=$?")
 echo "$bad" | grep -q "exit=2" || fail "bad arguments did not exit with 2"

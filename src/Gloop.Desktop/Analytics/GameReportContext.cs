@@ -3,11 +3,11 @@ using Gloop.Game;
 
 namespace Gloop.Desktop.Analytics;
 
-/// <summary>Reads the <see cref="ReportContext"/> from the running game; reports come from its scenes, which all hold a slime.</summary>
+/// <summary>Reads the <see cref="ReportContext"/> from the running game; reports come from its scenes, each with its player body.</summary>
 internal static class GameReportContext
 {
     public static ReportContext Read() => new(
-        SceneManager.ActiveSceneIndex == GameScenes.EndlessMode ? "endless" : "level",
+        GameScenes.ModeName(SceneManager.ActiveSceneIndex),
         GameLevel.Level,
-        Slime.CountJump);
+        PlayerBody.Jumps);
 }

@@ -1,3 +1,5 @@
+using Gloop.Game;
+
 namespace Gloop.Desktop.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -25,7 +27,7 @@ public sealed record DesktopOptions
     /// <summary>No window: frames of 1/60 s as fast as the machine runs them, one summary line per run.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The scene to play: level mode (build index 0) or endless mode (1).</summary>
+    /// <summary>The scene to play: level mode (build index 0), endless mode (1) or the road course (2).</summary>
     public int Scene { get; init; }
 
     /// <summary>A level to play in level mode, chosen as the levels panel chooses one.</summary>
@@ -58,5 +60,5 @@ public sealed record DesktopOptions
     /// <summary>Runs of the bot keep the saved data in memory unless a folder is given, so they never touch the player's record.</summary>
     public bool KeepsPreferencesInMemory => (Autoplay || Headless) && PrefsDirectory is null;
 
-    public string SceneName => Scene == 1 ? "endless" : "level";
+    public string SceneName => GameScenes.ModeName(Scene);
 }

@@ -21,13 +21,14 @@ public static class OptionsParser
 
     private static readonly Rule[] Rules =
     {
-        new("--scene", "level|endless", "the mode to play (level)", static (o, v) => v switch
+        new("--scene", "level|endless|road", "the mode to play (level)", static (o, v) => v switch
         {
-            "level" => o with { Scene = 0 },
-            "endless" => o with { Scene = 1 },
+            "level" => o with { Scene = GameScenes.LevelMode },
+            "endless" => o with { Scene = GameScenes.EndlessMode },
+            "road" => o with { Scene = GameScenes.RoadMode },
             _ => null,
         }),
-        new("--level", "N", $"the level to play in level mode, 0 to {GameLevel.HighestLevel}",
+        new("--level", "N", $"the level to play in level mode (on the road, the level whose random draws it takes), 0 to {GameLevel.HighestLevel}",
             static (o, v) => Whole(v, 0, GameLevel.HighestLevel) is int n ? o with { Level = n } : null),
         new("--autoplay", null, "a bot plays; the saved data stays in memory unless --prefs is given", static (o, _) => o with { Autoplay = true }),
         new("--headless", null, "no window: the bot plays as fast as the machine goes (needs --autoplay)", static (o, _) => o with { Headless = true }),
@@ -109,7 +110,7 @@ public static class OptionsParser
         foreach (Rule rule in Rules)
         {
             string option = rule.Value is null ? rule.Name : rule.Name + " " + rule.Value;
-            text.Append("  ").Append(option.PadRight(26)).Append(rule.Help).Append('\n');
+            text.Append("  ").Append(option.PadRight(28)).Append(rule.Help).Append('\n');
         }
         return text.ToString();
     }

@@ -37,7 +37,7 @@ public sealed class GameAnalyticsManager : Singleton<GameAnalyticsManager>
     {
         _run.End();
         IAnalyticsService service = AnalyticsClients.Service;
-        service.DesignEvent("CountJump", Slime.CountJump / 5);
+        service.DesignEvent("CountJump", PlayerBody.Jumps / 5);
         service.DesignEvent("MaxCombo", ScoreCounter.MaxCombo * ScoreCounter.Multiplier + 1f);
         float bucket = MathF.Floor(ScoreCounter.Score / 10f);
         service.DesignEvent("Score", bucket);

@@ -6,7 +6,8 @@ namespace Gloop.Game;
 /// Plays the game through its real inputs: it presses the start button where a player would, and while the slime
 /// rides a column it taps when a predicted flight from the slime's current position and facing
 /// lands squarely on the next column ahead. In the air it boosts when that turns a short jump
-/// into a landing. The host calls <see cref="BeforeFrame"/> before every frame.
+/// into a landing. On the road it taps as its <see cref="RoadPilot"/> finds best. The host calls
+/// <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -27,6 +28,7 @@ public sealed class AutoplayBot
     /// <summary>The boost the slime still has in this flight, planned or not: where it may come, and how strong it is.</summary>
     private BoostPlan? _boost;
     private GameObject? _nextColumn;
+    private readonly RoadPilot _road = new();
 
     public int Taps { get; private set; }
 
@@ -51,6 +53,11 @@ public sealed class AutoplayBot
 
     private void Play(World world)
     {
+        if (Gravity.Instance.Exists())
+        {
+            PlayRoad(world, Gravity.Instance!);
+            return;
+        }
         Slime? slime = Slime.Instance;
         if (!slime.Exists()) return;
         Transform body = slime!.GameObject.Transform;
@@ -124,6 +131,13 @@ public sealed class AutoplayBot
             _boost = null;
             Tap(world);
         }
+    }
+
+    /// <summary>On the road: taps as often as its look ahead asks, at most once a frame.</summary>
+    private void PlayRoad(World world, Gravity body)
+    {
+        if (world.FindFirstObjectByType<RoadCourse>() is not { } course) return;
+        if (_road.Plan(world, body, course, course._road) > 0) Tap(world);
     }
 
     private void Tap(World world)

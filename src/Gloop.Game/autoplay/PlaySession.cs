@@ -18,7 +18,7 @@ public sealed class PlaySession
     private bool _played;
     private volatile bool _stopRequested;
 
-    /// <summary>Loads a scene of the game's build list; in level mode, <paramref name="level"/> picks the level.</summary>
+    /// <summary>Loads a scene of the game's build list; in level mode and on the road, <paramref name="level"/> picks the level (on the road, its random draws).</summary>
     public PlaySession(int sceneIndex, int? level, AutoplayBot? bot)
         : this(new World(GameScenes.CreateBuildList()), sceneIndex, level, bot)
     {
@@ -31,7 +31,7 @@ public sealed class PlaySession
         World = world;
         World.LoadSceneImmediately(sceneIndex);
         WaitForCourse();
-        if (level is int chosen && sceneIndex == GameScenes.LevelMode) ChooseLevel(chosen);
+        if (level is int chosen && sceneIndex != GameScenes.EndlessMode) ChooseLevel(chosen);
     }
 
     public World World { get; }
@@ -60,7 +60,7 @@ public sealed class PlaySession
             if (World.Clock.GameTime - start >= maxSeconds) { result = RunResult.Timeout; break; }
             if (_stopRequested) { result = RunResult.Stopped; break; }
         }
-        return new RunOutcome(result, GameLevel.Level, Slime.CountJump, ScoreCounter.Score, GameDataBase.BestScore,
+        return new RunOutcome(result, GameLevel.Level, PlayerBody.Jumps, ScoreCounter.Score, GameDataBase.BestScore,
             frames, World.Clock.GameTime - start, CourseTally.Current?.Counts ?? default);
     }
 

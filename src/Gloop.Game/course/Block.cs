@@ -3,8 +3,8 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// A breakable obstacle. Flying into it costs the combo and breaks it into fragments, which
-/// an explosion throws outwards with a strength that falls off with distance.
+/// A breakable obstacle. Flying into it costs the combo (and the road body a life) and breaks it
+/// into fragments, which an explosion throws outwards with a strength that falls off with distance.
 /// </summary>
 public sealed class Block : Behaviour
 {
@@ -100,7 +100,9 @@ public sealed class Block : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (_fragBlock.ActiveSelf || !other.GameObject.CompareTag(Tags.Player)) return;
-        other.GameObject.GetComponent<Slime>()!.CollisionBlock();
+        // The slime is knocked about; the road body spends a life on it.
+        if (other.GameObject.GetComponent<Slime>() is { } slime) slime.CollisionBlock();
+        else other.GameObject.GetComponent<Gravity>()!.RemoveLife();
         ScoreCounter.DropCombo();
         Collision();
     }

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// Hands the slime a life sphere each time the score passes the next threshold: 20, 60, 140,
+/// Hands the player's body (the slime, or the road body) a life sphere each time the score passes the next threshold: 20, 60, 140,
 /// 300, ..., each further sphere costing twice the score of the one before. One sphere per score
 /// change, however many thresholds it passes.
 /// </summary>
@@ -40,6 +40,6 @@ public sealed class LifeGiver : Behaviour
     private void Spawn()
     {
         GameObject life = Instantiate(_templateLife, SpawnPosition, Quat.Identity);
-        life.GetComponent<LifeSphere>()!.SetPlayer(Slime.Transform);
+        life.GetComponent<LifeSphere>()!.SetPlayer(PlayerBody.Transform);
     }
 }

@@ -7,7 +7,8 @@ namespace Gloop.Game;
 /// <see cref="LifeGiver"/> hands it over), then joins the slime's chain: it records where the
 /// player has been and shows itself where the player was its delay ago, the delay being its place
 /// in the chain times <see cref="_offset"/>. A following sphere is tagged "Life", so rings score
-/// for it. A restart destroys it.
+/// for it. A restart destroys it. It joins whichever body it is given: the slime, or the road's
+/// <see cref="Gravity"/> body.
 /// </summary>
 public sealed class LifeSphere : Behaviour
 {
@@ -31,6 +32,13 @@ public sealed class LifeSphere : Behaviour
     internal ParticleSystem _particleRing = null!;
     internal Template? _patricleHide;
 
+    /// <summary>
+    /// How the course moves past the followed body, in units per second: a recorded point is shown
+    /// carried along by it for its age. Zero for the slime, which moves itself; the road body stays
+    /// near one place while the road's objects stream by, and its chain trails along with them.
+    /// </summary>
+    internal Vec3 _drift;
+
     /// <summary>The target's positions, oldest first; a ring buffer, so following allocates nothing.</summary>
     private readonly Queue<Point> _listY = new();
 
@@ -53,15 +61,24 @@ public sealed class LifeSphere : Behaviour
     /// <summary>The sphere's delay behind the player, in seconds.</summary>
     private float currentOffset => _offset * _multiplierOffset;
 
-    /// <summary>Joins the chain of <paramref name="player"/>'s slime, as its last sphere.</summary>
+    /// <summary>Joins the chain of <paramref name="player"/>'s body (its slime, or else its road body), as its last sphere.</summary>
     public void SetPlayer(Transform player)
     {
         Transform own = GameObject.Transform;
         if (_patricleHide is not null) Destroy(Instantiate(_patricleHide, own.Position, Quat.Identity), HideEffectSeconds);
         own.SetParent(null);
-        player.GameObject.GetComponent<Slime>()!.AddLife(this);
-        _target = player;
-        _multiplierOffset = Slime.CountLife;
+        if (player.GameObject.GetComponent<Slime>() is { } slime)
+        {
+            slime.AddLife(this);
+            _target = player;
+            _multiplierOffset = Slime.CountLife;
+        }
+        else
+        {
+            player.GameObject.GetComponent<Gravity>()!.AddLife(this);
+            _target = player;
+            _multiplierOffset = Gravity.CountLife;
+        }
         // Room for a point per frame of the delay at a fast display's frame rate, so the buffer
         // is not regrown piece by piece while the first points wait out the delay.
         _listY.EnsureCapacity((int)(currentOffset * MostFramesPerSecond) + 2);
@@ -93,7 +110,9 @@ public sealed class LifeSphere : Behaviour
         float now = Time.GameTime;
         float delay = currentOffset;
         while (_listY.Count > 0 && now - _listY.Peek().time > delay) _listY.Dequeue();
-        if (_listY.Count > 0) GameObject.Transform.Position = _listY.Peek().pos;
+        if (_listY.Count == 0) return;
+        Point shown = _listY.Peek();
+        GameObject.Transform.Position = shown.pos + _drift * (now - shown.time);
     }
 
     // Only the pickup trigger picks the sphere up: once it is off, the collider rings meet does not.

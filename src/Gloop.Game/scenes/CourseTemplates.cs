@@ -87,12 +87,14 @@ internal sealed class CourseTemplates
     private readonly Material _ringCenter = new("RingCenter", Palette.RingCenter);
     private readonly Material _block = new("Block", Palette.Block);
     private readonly Material _floor = new("Floor", Palette.Floor);
+    private readonly GameSounds _sounds;
 
     private readonly CourseDesign _design;
 
     public CourseTemplates(GameSounds sounds, CourseDesign design)
     {
         _design = design;
+        _sounds = sounds;
         _ring.AlphaMode = AlphaMode.Vanish;
         _ring.SetFloat(Material.AlphaProperty, 0f);
         _ring.SetColor(Material.EmissionProperty, Palette.RingGlow);
@@ -107,7 +109,7 @@ internal sealed class CourseTemplates
         Coin = new Template("Coin", BuildCoin);
         Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));
         ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius));
-        Block = new Template("Block", () => BuildBlock(sounds));
+        Block = SizedBlock(BlockSize, BlockLength);
         FloorTile = new Template("FloorTile", BuildFloorTile);
         DeadEffect = new Template("DeadEffect", BuildDeadEffect);
     }
@@ -211,25 +213,29 @@ internal sealed class CourseTemplates
         return go;
     }
 
+    /// <summary>A block of another size: <paramref name="size"/> across, <paramref name="length"/> deep.</summary>
+    public Template SizedBlock(float size, float length) => new("Block", () => BuildBlock(size, length));
+
     /// <summary>
     /// A block: a long bar with a trigger the slime flies into. Broken, it shows pieces in rows
     /// that grow deeper away from the slime's plane, so a blast there throws the near rows hard;
     /// the rows it does not reach collapse a moment later (<see cref="LooseFragments"/>). Each
     /// piece has a small solid core behind the slime's plane, so a frozen piece never knocks the
     /// slime off its leap, and a trigger the size of the piece, so the slime's touch frees it.
+    /// A block of another length keeps the rows' proportions.
     /// </summary>
-    private GameObject BuildBlock(GameSounds sounds)
+    private GameObject BuildBlock(float blockSize, float blockLength)
     {
         var root = new GameObject("Block") { Tag = Tags.Block };
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vec3(BlockSize, BlockSize, BlockLength);
+        trigger.Size = new Vec3(blockSize, blockSize, blockLength);
         var sound = root.AddComponent<AudioSource>();
-        sound.Clip = sounds.BlockBreak;
+        sound.Clip = _sounds.BlockBreak;
 
         var intact = new GameObject("Intact");
         intact.Transform.SetParent(root.Transform, keepWorldPose: false);
-        intact.Transform.LocalScale = new Vec3(BlockSize, BlockSize, BlockLength);
+        intact.Transform.LocalScale = new Vec3(blockSize, blockSize, blockLength);
         var intactRenderer = intact.AddComponent<MeshRenderer>();
         intactRenderer.SharedMaterial = _block;
 
@@ -239,19 +245,21 @@ internal sealed class CourseTemplates
         var fragments = new BlockFragment[count];
         var renderers = new MeshRenderer[count + 1];
         renderers[count] = intactRenderer;
-        float piece = BlockSize / BlockFragmentsAcross;
-        float rowStart = -BlockLength * 0.5f;
+        float piece = blockSize / BlockFragmentsAcross;
+        float rowStart = -blockLength * 0.5f;
+        float rowScale = blockLength / BlockLength;
         int n = 0;
-        foreach (float depth in BlockRowDepths)
+        foreach (float rowDepth in BlockRowDepths)
         {
+            float depth = rowDepth * rowScale;
             for (int y = 0; y < BlockFragmentsAcross; y++)
                 for (int x = 0; x < BlockFragmentsAcross; x++)
                 {
                     var frag = new GameObject("Fragment");
                     frag.Transform.SetParent(broken.Transform, keepWorldPose: false);
                     frag.Transform.LocalPosition = new Vec3(
-                        (x + 0.5f) * piece - BlockSize * 0.5f,
-                        (y + 0.5f) * piece - BlockSize * 0.5f,
+                        (x + 0.5f) * piece - blockSize * 0.5f,
+                        (y + 0.5f) * piece - blockSize * 0.5f,
                         rowStart + depth * 0.5f);
                     frag.Transform.LocalScale = new Vec3(piece * 0.9f, piece * 0.9f, depth * 0.9f);
                     var r = frag.AddComponent<MeshRenderer>();

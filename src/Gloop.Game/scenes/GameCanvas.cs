@@ -4,7 +4,7 @@ using static Gloop.Game.UIFactory;
 namespace Gloop.Game;
 
 /// <summary>
-/// Builds the canvas that both game scenes use, laid out on a 1280×720 reference frame with
+/// Builds the canvas that every game scene uses, laid out on a 1280×720 reference frame with
 /// anchors, so it fits any window shape. Children are in drawing order, which is also the order
 /// presses are tested in from the top: the tap area lies at the bottom, under every button, and
 /// the loading fade on top of everything.
@@ -20,7 +20,8 @@ public static class GameCanvas
     /// Creates the canvas in <paramref name="world"/> and makes its tap area the target of key
     /// and gamepad taps. Call it from a scene's build; called outside one, it wakes what it built
     /// itself. The scene also needs a <see cref="ColorManager"/> (see <see cref="ComboPalette"/>),
-    /// a <see cref="ScoreCounter"/>, a <see cref="Generator"/> and the slime.
+    /// a <see cref="ScoreCounter"/> and a player body; the level caption needs a <see cref="Generator"/>
+    /// unless the options give a caption of their own.
     /// </summary>
     public static GameCanvasParts Build(World world, CanvasOptions options)
     {
@@ -39,11 +40,11 @@ public static class GameCanvas
 
         GameObject tapObject = Fill("TapArea", t);
         UIHideButtonClickDown tapArea = tapObject.AddComponent<UIHideButtonClickDown>();
-        tapArea._OnClick.AddListener(ui.OnJump);
+        tapArea._OnClick.AddListener(options.Tap ?? ui.OnJump);
         world.Events.TapTarget = tapArea;
 
         // Every panel but the start panel is built hidden, so nothing on them wakes before it is shown.
-        ui._game = HudPanel.Build(t, out UIScore score, scoreTexts._addScoreTexts);
+        ui._game = HudPanel.Build(t, options.Caption, out UIScore score, scoreTexts._addScoreTexts);
         ui._ready = StartPanel.Build(t, ui, shortcuts, stats, options);
         GameObject statsPanel = StatsPanel.Build(t, stats);
         ui._win = ResultPanels.BuildWin(t, ui);

@@ -35,6 +35,18 @@ internal sealed class LifeTemplates
     public LifeGiver BuildGiver(Slime slime)
     {
         _design.ApplyTo(slime);
+        return BuildGiver();
+    }
+
+    /// <summary>The road's side of the chain: the road body's chain speed and the giver of spheres.</summary>
+    public LifeGiver BuildGiver(Gravity body)
+    {
+        _design.ApplyTo(body);
+        return BuildGiver();
+    }
+
+    private LifeGiver BuildGiver()
+    {
         LifeGiver giver = new GameObject("LifeGiver").AddComponent<LifeGiver>();
         _design.ApplyTo(giver, Sphere);
         return giver;
@@ -59,6 +71,7 @@ internal sealed class LifeTemplates
 
         LifeSphere life = go.AddComponent<LifeSphere>();
         life._offset = design.SphereDelay;
+        life._drift = design.ChainDrift;
         life._sound = sound;
         life._collider = pickup;
         life._particleRing = AddParticles(go.Transform, "WaitRing", p =>

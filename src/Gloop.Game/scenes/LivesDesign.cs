@@ -2,7 +2,7 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The designer values of the life chain, the same in both course scenes, with the reasons for them.</summary>
+/// <summary>The designer values of the life chain, with the reasons for them: <see cref="Default"/> in the column courses, and the road's drift added on the road.</summary>
 internal sealed record LivesDesign
 {
     public required bool GiverOn { get; init; }
@@ -11,6 +11,9 @@ internal sealed record LivesDesign
     public required float SphereDiameter { get; init; }
     public required float PickupRadius { get; init; }
     public required float RingProbeRadius { get; init; }
+
+    /// <summary>How the course streams past the body, which the chain trails along with (<see cref="LifeSphere._drift"/>).</summary>
+    public Vec3 ChainDrift { get; init; }
 
     public static readonly LivesDesign Default = new()
     {
@@ -30,6 +33,8 @@ internal sealed record LivesDesign
     };
 
     public void ApplyTo(Slime slime) => slime._speedMoveRespawn = SpeedMoveRespawn;
+
+    public void ApplyTo(Gravity body) => body._speedMoveRespawn = SpeedMoveRespawn;
 
     public void ApplyTo(LifeGiver giver, Template sphere)
     {

@@ -32,7 +32,7 @@ public sealed class UIScoreManager : Behaviour
     public void ScoreCounter_OnChange(float add, float score, int combo)
     {
         if (!(add > 0f)) return;
-        Transform target = Slime.Transform;
+        Transform target = PlayerBody.Transform;
         Rgba color = ColorManager.GetComboColors((int)MathF.Floor(ScoreCounter.Multiplier * combo));
         _ShowScore(target, add, color);
     }

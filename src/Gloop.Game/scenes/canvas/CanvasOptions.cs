@@ -3,12 +3,22 @@ namespace Gloop.Game;
 /// <summary>How a scene wants its canvas.</summary>
 public sealed record CanvasOptions
 {
-    public static readonly IReadOnlyList<ModeChoice> LevelAndEndless =
-        new[] { new ModeChoice("LEVELS", 0), new ModeChoice("ENDLESS", 1) };
+    public static readonly IReadOnlyList<ModeChoice> AllModes = new[]
+    {
+        new ModeChoice("LEVELS", GameScenes.LevelMode),
+        new ModeChoice("ENDLESS", GameScenes.EndlessMode),
+        new ModeChoice("ROAD", GameScenes.RoadMode),
+    };
 
     /// <summary>Shows the frame-rate readout from the start (a key can still toggle it).</summary>
     public bool ShowFps { get; init; }
 
     /// <summary>The scenes the start panel offers, left to right; the loaded one is highlighted.</summary>
-    public IReadOnlyList<ModeChoice> Modes { get; init; } = LevelAndEndless;
+    public IReadOnlyList<ModeChoice> Modes { get; init; } = AllModes;
+
+    /// <summary>What a tap on the play field does; the slime's jump when unset.</summary>
+    public Action? Tap { get; init; }
+
+    /// <summary>A fixed caption on the start panel instead of the level's.</summary>
+    public string? Caption { get; init; }
 }

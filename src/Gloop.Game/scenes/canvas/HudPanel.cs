@@ -11,13 +11,14 @@ internal static class HudPanel
     private static readonly string[] RingStepIcons = { "ring", "circle" };
     private const string RingLostIcon = "ring";
 
-    public static GameObject Build(Transform parent, out UIScore score, List<Text> floatingTexts)
+    public static GameObject Build(Transform parent, string? fixedCaption, out UIScore score, List<Text> floatingTexts)
     {
         GameObject panel = Fill("Game", parent);
 
         GameObject caption = Element("LevelCaption", panel.Transform, TopLeft, new Vec2(20f, -20f), new Vec2(240f, 64f));
         AddImage(caption, UIPalette.Panel);
-        caption.AddComponent<UILevelText>()._level = AddText(Fill("Text", caption.Transform), "", 34f, UIPalette.Text);
+        Text captionText = AddText(Fill("Text", caption.Transform), fixedCaption ?? "", 34f, UIPalette.Text);
+        if (fixedCaption is null) caption.AddComponent<UILevelText>()._level = captionText;
 
         score = BuildScore(panel.Transform);
         BuildBest(panel.Transform);

@@ -13,8 +13,8 @@ internal static class StartPanel
         GameObject panel = FullScreenPanel("Ready", parent, UIPalette.Veil);
 
         Label("Title", panel.Transform, Top, new Vec2(0f, -56f), new Vec2(800f, 120f), "GLOOP", 112f, UIPalette.Text);
-        Text caption = Label("LevelCaption", panel.Transform, Top, new Vec2(0f, -184f), new Vec2(400f, 56f), "", 40f, UIPalette.TextDim);
-        caption.GameObject.AddComponent<UILevelText>()._level = caption;
+        Text caption = Label("LevelCaption", panel.Transform, Top, new Vec2(0f, -184f), new Vec2(400f, 56f), options.Caption ?? "", 40f, UIPalette.TextDim);
+        if (options.Caption is null) caption.GameObject.AddComponent<UILevelText>()._level = caption;
 
         Button play = IconButton(GameCanvasNames.PlayButton, panel.Transform, Center, new Vec2(0f, -16f), 200f, "play", UIPalette.Play, UIPalette.Ink, ui.OnStart);
         Label("Hint", play.Transform, Bottom, new Vec2(0f, -44f), new Vec2(400f, 36f), "TAP OR SPACE TO JUMP", 26f, UIPalette.TextDim);

@@ -1,0 +1,340 @@
+using System.Collections;
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The road's player body. It stands on one bone of a road whose heights the scene animates:
+/// glued to it (<see cref="Type.Lock"/>), or falling onto it and riding it
+/// (<see cref="Type.Gravity"/>), thrown up when the road's rise under it slows, so it hops off
+/// the crests. It keeps a chain of life spheres as the slime does: a lost life hides it while the
+/// chain closes up, and a loss with no sphere left is its death. It moves only in play.
+/// </summary>
+public sealed class Gravity : Behaviour
+{
+    public enum Type
+    {
+        /// <summary>Falls onto the road and hops off it.</summary>
+        Gravity = 0,
+
+        /// <summary>Glued to the road.</summary>
+        Lock = 1,
+    }
+
+    private const float BlockBlastRadius = 2f;
+    private const float BlockBlastDistance = 7.5f;
+    private const float DeathBlastRadius = 15f;
+    private const float BlockEffectSeconds = 4f;
+    private const int BlockVibrationMs = 250;
+    private const int LastLifeVibrationMs = 750;
+    private const float DeathFadeDelaySeconds = 0.15f;
+    private const float DeathFadePerSecond = 6.6f;
+
+    /// <summary>The fall step while the body rides the road: a road sinking less than this per frame keeps it.</summary>
+    private const float RidingStep = 1f;
+
+    private static readonly List<Collider> _overlaps = new();
+    private static Gravity _instance = null!;
+
+    internal Type _type = Type.Gravity;
+    internal MeshRenderer _meshRenderer = null!;
+    internal Template? _collisionBlockEffect;
+    internal Transform[] _bonesRoad = Array.Empty<Transform>();
+    internal int _indexBone;
+    internal float _offset = 0.5f;
+
+    /// <summary>Growth of the fall step per second of scaled time.</summary>
+    internal float _gravity = 1f;
+    internal Light _light = null!;
+    internal ParticleSystem[] _particles = Array.Empty<ParticleSystem>();
+    internal ParticleSystem _deathParticles = null!;
+    internal Material _deathParticlesMat = null!;
+
+    /// <summary>How far the body moves down in the next frame; negative while it is thrown up.</summary>
+    private float _currentGravity;
+    private bool _fly;
+
+    /// <summary>The largest rise of the road per frame since the body touched down or was thrown.</summary>
+    private float _oldDelta;
+    private float _oldCurrentPositionRoad;
+
+    /// <summary>The life chain, nearest sphere first.</summary>
+    private readonly List<LifeSphere> _listLife = new();
+
+    /// <summary>Factor on the throw.</summary>
+    internal float _jumpPower = 1f;
+
+    /// <summary>Places per second at which the chain closes up when a life is spent.</summary>
+    internal float _speedMoveRespawn = 10f;
+    private CoroutineHandle _moveRespawnCor;
+    private bool _isMoveRespawn;
+    private int _countJump;
+
+    /// <summary>The bone the body rides.</summary>
+    private Transform _roadT => _bonesRoad[_indexBone];
+
+    /// <summary>The road height under the body: where its centre rests.</summary>
+    private float currentPositionRoad => _roadT.Position.Y + _offset;
+
+    public static Vec3 GetPosition => _instance.GameObject.Transform.Position;
+
+    /// <summary>Spheres in the life chain; 0 when there is no road body.</summary>
+    public static float CountLife => _instance.Exists() ? _instance._listLife.Count : 0f;
+
+    /// <summary>Throws off the road in this run; 0 when there is no road body.</summary>
+    public static int CountJump => _instance.Exists() ? _instance._countJump : 0;
+
+    /// <summary>The road body of the loaded scene, or null before the first one exists.</summary>
+    internal static Gravity? Instance => _instance;
+
+    internal int IndexBone => _indexBone;
+    internal int BoneCount => _bonesRoad.Length;
+    internal bool IsMovingLives => _isMoveRespawn;
+
+    /// <summary>The next fall step and the largest rise seen: what the body will do next, for those who predict it.</summary>
+    internal float CurrentGravity => _currentGravity;
+    internal float OldDelta => _oldDelta;
+    internal float OldRoad => _oldCurrentPositionRoad;
+    internal bool IsFlying => _fly;
+
+    public static void NextBone() => _instance.MoveToBone(_instance._indexBone + 1);
+
+    public static void AfterBone() => _instance.MoveToBone(_instance._indexBone - 1);
+
+    public void AddLife(LifeSphere life) => _listLife.Add(life);
+
+    /// <summary>
+    /// Spends the nearest sphere: the body hides while the chain closes up and the blocks around
+    /// it are blasted. With no sphere left, the body dies.
+    /// </summary>
+    public void RemoveLife()
+    {
+        _meshRenderer.Enabled = false;
+        StopParticles();
+        _listLife.RemoveAll(static life => !life.Exists());
+        if (_isMoveRespawn)
+        {
+            StopCoroutine(_moveRespawnCor);
+            _isMoveRespawn = false;
+            if (_listLife.Count > 0) SpendFirstLife();
+        }
+        if (_listLife.Count == 0)
+        {
+            if (GameDataBase.VibrationOn) Device.Vibrate(LastLifeVibrationMs);
+            Dead();
+            return;
+        }
+        _moveRespawnCor = StartCoroutine(MoveLifeSphere());
+        BlockCollisionEffect();
+        Vec3 position = GameObject.Transform.Position;
+        Physics.OverlapSphere(position, BlockBlastRadius, _overlaps);
+        ExplodeBlocks(position, BlockBlastDistance);
+        GameEvents.CollisionBlock();
+        if (GameDataBase.VibrationOn) Device.Vibrate(BlockVibrationMs);
+    }
+
+    /// <summary>The body's death: its particles burst and fade, and the blocks far around are blasted. It stays hidden.</summary>
+    public void Dead()
+    {
+        _deathParticles.Play();
+        StartCoroutine(OffTimer(_deathParticlesMat));
+        GameEvents.PlayerDead();
+        Vec3 position = GameObject.Transform.Position;
+        Physics.OverlapSphere(position, DeathBlastRadius, _overlaps);
+        ExplodeBlocks(position, DeathBlastRadius);
+    }
+
+    /// <summary>Destroys every sphere of the chain and shows the body.</summary>
+    public void RemoveAllLife()
+    {
+        foreach (LifeSphere life in _listLife) Destroy(life.GameObject);
+        _listLife.Clear();
+        _meshRenderer.Enabled = true;
+    }
+
+    /// <summary>Moves the body to the current bone's x, keeping its height and depth.</summary>
+    public void UpdateBone()
+    {
+        Transform t = GameObject.Transform;
+        Vec3 p = t.Position;
+        t.Position = new Vec3(_roadT.Position.X, p.Y, p.Z);
+    }
+
+    /// <summary>Forgets the rises seen so far: the road under the body starts again from where it is.</summary>
+    public void ClearJumpSetting()
+    {
+        _oldDelta = 0f;
+        _oldCurrentPositionRoad = currentPositionRoad;
+    }
+
+    public void PlayPatricles()
+    {
+        foreach (ParticleSystem p in _particles) p.Play();
+    }
+
+    public void StopParticles()
+    {
+        foreach (ParticleSystem p in _particles) p.Stop();
+    }
+
+    /// <summary>
+    /// One frame of falling: the step of the frames before moves the body down (or up, while it
+    /// is thrown), the road catches it, and on the road the step is held at one unit.
+    /// </summary>
+    public void UpdateGravity()
+    {
+        Transform t = GameObject.Transform;
+        Vec3 p = t.Position;
+        float y = p.Y - _currentGravity;
+        _currentGravity += _gravity * Time.DeltaTime;
+        float road = currentPositionRoad;
+        if (y < road) y = road;
+        bool touching = !(y > road);
+        if (touching && _fly)
+        {
+            _oldDelta = 0f;
+            _oldCurrentPositionRoad = road;
+        }
+        _fly = y > road;
+        if (touching)
+        {
+            _currentGravity = RidingStep;
+            UpdateJump();
+        }
+        t.Position = new Vec3(p.X, y, p.Z);
+    }
+
+    /// <summary>On the road: remembers the fastest rise, and throws the body up once the rise slows.</summary>
+    public void UpdateJump()
+    {
+        float rise = currentPositionRoad - _oldCurrentPositionRoad;
+        if (rise > _oldDelta && rise > 0f)
+        {
+            _oldDelta = rise;
+        }
+        else if (_oldDelta > 0f && rise < _oldDelta)
+        {
+            _currentGravity = -(_oldDelta * _jumpPower) / Time.DeltaTime;
+            _oldDelta = 0f;
+            _countJump++;
+        }
+        _oldCurrentPositionRoad = currentPositionRoad;
+    }
+
+    /// <summary>Leaves the scene's block effect where the body is, for a few seconds.</summary>
+    public void BlockCollisionEffect()
+    {
+        if (_collisionBlockEffect is null) return;
+        Destroy(Instantiate(_collisionBlockEffect, GameObject.Transform.Position, Quat.Identity), BlockEffectSeconds);
+    }
+
+    /// <summary>
+    /// Moves every sphere up towards the place before it, the nearest into the body, then spends
+    /// the nearest and shows the body again. Ends at once if the chain has been emptied meanwhile.
+    /// </summary>
+    public IEnumerator MoveLifeSphere()
+    {
+        _isMoveRespawn = true;
+        while (_listLife.Count > 0 && _listLife[0].MultiplierOffset > 0f)
+        {
+            float step = _speedMoveRespawn * Time.DeltaTime;
+            for (int i = 0; i < _listLife.Count; i++)
+            {
+                LifeSphere life = _listLife[i];
+                life.MultiplierOffset = MathF.Max(life.MultiplierOffset - step, i);
+            }
+            yield return null;
+        }
+        if (_listLife.Count > 0)
+        {
+            for (int i = 0; i < _listLife.Count; i++) _listLife[i].MultiplierOffset = i;
+            SpendFirstLife();
+        }
+        _meshRenderer.Enabled = true;
+        PlayPatricles();
+        _isMoveRespawn = false;
+    }
+
+    /// <summary>Fades the death particles out, after a short real-time pause. Always works on the body's own death material.</summary>
+    public IEnumerator OffTimer(Material _)
+    {
+        float value = 1f;
+        _deathParticlesMat.SetFloat(Material.AlphaProperty, value);
+        yield return Wait.RealSeconds(DeathFadeDelaySeconds);
+        yield return null;
+        while (true)
+        {
+            value = Math.Clamp(value - DeathFadePerSecond * Time.DeltaTime, 0f, 1f);
+            _deathParticlesMat.SetFloat(Material.AlphaProperty, value);
+            if (!(value > 0f)) yield break;
+            yield return null;
+        }
+    }
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        PlayPatricles();
+        _fly = false;
+        _oldDelta = 0f;
+        _oldCurrentPositionRoad = currentPositionRoad;
+        UpdateBone();
+        _light.Enabled = true;
+        GameEvents.OnRestart += GameEvents_OnRestart;
+    }
+
+    protected override void OnDestroy() => GameEvents.OnRestart -= GameEvents_OnRestart;
+
+    protected override void Update()
+    {
+        if (GameStatus.GetStatus != StatusGame.Play) return;
+        switch (_type)
+        {
+            case Type.Lock:
+                Transform t = GameObject.Transform;
+                Vec3 p = t.Position;
+                t.Position = new Vec3(p.X, currentPositionRoad, p.Z);
+                break;
+            case Type.Gravity:
+                UpdateGravity();
+                break;
+        }
+    }
+
+    private void MoveToBone(int index)
+    {
+        _indexBone = Math.Clamp(index, 0, _bonesRoad.Length - 1);
+        UpdateBone();
+    }
+
+    private void SpendFirstLife()
+    {
+        Destroy(_listLife[0].GameObject);
+        _listLife.RemoveAt(0);
+    }
+
+    private static void ExplodeBlocks(Vec3 position, float distance)
+    {
+        for (int i = 0; i < _overlaps.Count; i++)
+        {
+            Collider c = _overlaps[i];
+            if (c.GameObject.CompareTag(Tags.Block)) c.GameObject.GetComponent<Block>()!.Explosion(position, distance);
+        }
+    }
+
+    private void GameEvents_OnRestart()
+    {
+        PlayPatricles();
+        _fly = false;
+        Transform t = GameObject.Transform;
+        Vec3 p = t.Position;
+        t.Position = new Vec3(p.X, currentPositionRoad, p.Z);
+        _currentGravity = 0f;
+        _oldDelta = 0f;
+        _oldCurrentPositionRoad = currentPositionRoad;
+        UpdateBone();
+        RemoveAllLife();
+        _light.Enabled = true;
+    }
+}

@@ -1,0 +1,116 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The rules of the road course. A tap moves the body one bone ahead and the body drifts back
+/// one bone at a steady pace, so the player chooses where on the waves it rides. Blocks and coins
+/// come down the road towards it, blocks more and more often as the run goes on. Its start-up
+/// pauses the game, so the start panel shows.
+/// </summary>
+public sealed class RoadCourse : Behaviour
+{
+    internal RoadWaves _road = null!;
+    internal Gravity _body = null!;
+    internal Template _templateBlock = null!;
+    internal Template _templateCoin = null!;
+
+    /// <summary>Seconds between two drifts back by a bone.</summary>
+    internal float _afterBoneSeconds;
+
+    /// <summary>Where the road's objects appear, where they are gone, and how fast they come.</summary>
+    internal float _spawnX;
+    internal float _endX;
+    internal float _riderSpeed;
+    internal float _blockLift;
+    internal float _coinLift;
+
+    /// <summary>Seconds between blocks: at the start of a run, and once the difficulty is full.</summary>
+    internal Vec2 _blockInterval;
+
+    /// <summary>Seconds of play until the blocks come at their shortest interval.</summary>
+    internal float _rampSeconds;
+    internal float _coinInterval;
+
+    /// <summary>A coin keeps this many seconds of travel clear of a block on either side.</summary>
+    internal float _coinClearance;
+
+    /// <summary>Each interval is drawn between these shares of its value, so the blocks do not come in a beat.</summary>
+    internal Vec2 _intervalSpread;
+
+    private float _drift;
+    private float _toBlock;
+    private float _toCoin;
+    private float _sinceBlock;
+
+    /// <summary>Seconds between blocks at this point of the run.</summary>
+    public float BlockInterval
+    {
+        get
+        {
+            float k = Math.Clamp(_road.Survived / _rampSeconds, 0f, 1f);
+            return _blockInterval.X + (_blockInterval.Y - _blockInterval.X) * k;
+        }
+    }
+
+    /// <summary>Seconds of play since the last drift back.</summary>
+    internal float SinceDrift => _drift;
+
+    /// <summary>The tap: one bone ahead, in play only.</summary>
+    public void Tap()
+    {
+        if (GameStatus.GetStatus != StatusGame.Play) return;
+        Gravity.NextBone();
+        ForgetRise();
+    }
+
+    protected override void Start()
+    {
+        _toBlock = BlockInterval;
+        _toCoin = _coinInterval * 0.5f;
+        _sinceBlock = float.MaxValue;
+        GameEvents.Pause();
+    }
+
+    protected override void Update()
+    {
+        if (GameStatus.GetStatus != StatusGame.Play) return;
+        float dt = Time.DeltaTime;
+        _drift += dt;
+        if (_drift >= _afterBoneSeconds)
+        {
+            _drift -= _afterBoneSeconds;
+            Gravity.AfterBone();
+            ForgetRise();
+        }
+
+        _sinceBlock += dt;
+        _toBlock -= dt;
+        _toCoin -= dt;
+        if (_toBlock <= 0f)
+        {
+            Spawn(_templateBlock, _blockLift);
+            _sinceBlock = 0f;
+            _toBlock = BlockInterval * Rand.Range(_intervalSpread.X, _intervalSpread.Y);
+        }
+        if (_toCoin <= 0f)
+        {
+            if (_sinceBlock > _coinClearance && _toBlock > _coinClearance) Spawn(_templateCoin, _coinLift);
+            _toCoin = _coinInterval * Rand.Range(_intervalSpread.X, _intervalSpread.Y);
+        }
+    }
+
+    /// <summary>A step to another bone is no rise of the road: without this, every step up a slope would throw the body.</summary>
+    private void ForgetRise() => _body.ClearJumpSetting();
+
+    private void Spawn(Template template, float lift)
+    {
+        GameObject go = Instantiate(template, new Vec3(_spawnX, 0f, 0f));
+        RoadRider rider = go.AddComponent<RoadRider>();
+        rider._road = _road;
+        rider._speed = _riderSpeed;
+        rider._lift = lift;
+        rider._endX = _endX;
+        rider.PlaceAt(_spawnX);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Gloop.Game;
+
+/// <summary>The designer values of the road course, with the reasons for them.</summary>
+internal sealed record RoadDesign
+{
+    // The road: bones along +x, one unit apart; the body starts on StartBone.
+    public required int BoneCount { get; init; }
+    public required float BoneSpacing { get; init; }
+    public required float FirstBoneX { get; init; }
+    public required int StartBone { get; init; }
+    public required float RoadThickness { get; init; }
+    public required float RoadWidth { get; init; }
+
+    // The waves and their growth with the time survived.
+    public required IReadOnlyList<RoadWave> Waves { get; init; }
+    public required float AmplitudeGrowth { get; init; }
+    public required float SpeedGrowth { get; init; }
+
+    // The body.
+    public required float BodyOffset { get; init; }
+    public required float BodyGravity { get; init; }
+    public required float JumpPower { get; init; }
+    public required float AfterBoneSeconds { get; init; }
+
+    // What comes down the road.
+    public required float RiderSpeed { get; init; }
+    public required float BlockSize { get; init; }
+    public required Vec2 BlockInterval { get; init; }
+    public required float RampSeconds { get; init; }
+    public required float CoinInterval { get; init; }
+    public required float CoinClearance { get; init; }
+    public required Vec2 IntervalSpread { get; init; }
+
+    // The camera.
+    public required Vec3 CameraOffset { get; init; }
+    public required float CameraSpeed { get; init; }
+
+    public float LastBoneX => FirstBoneX + (BoneCount - 1) * BoneSpacing;
+
+    public static readonly RoadDesign Default = new()
+    {
+        // A tap is a visible step of one unit; 12 units of road behind the start leave room to
+        // drift back, 51 ahead reach past what the camera shows, so the road seems to go on and
+        // what comes down it appears out of the fog about 12 s before it arrives.
+        BoneCount = 64,
+        BoneSpacing = 1f,
+        FirstBoneX = -12f,
+        StartBone = 12,
+        RoadThickness = 0.5f,
+        RoadWidth = 3.2f,
+
+        // A long swell carries the hops; two shorter waves, one running the other way, make
+        // each place on the road ride differently, which is what choosing a place is for.
+        // The waves run away from the body while the blocks come towards it, so a step of one
+        // bone shifts the meeting with a block against the waves by almost half a second.
+        Waves = new[]
+        {
+            new RoadWave(1.2f, 14f, 6f),
+            new RoadWave(0.4f, 7f, 3f),
+            new RoadWave(0.2f, 4.5f, -2f),
+        },
+        // Twice as tall after five minutes, and half as fast again.
+        AmplitudeGrowth = 1f / 300f,
+        SpeedGrowth = 1f / 600f,
+
+        // The body's bottom rests on the road surface. The fall step grows by 0.54 of a unit per
+        // frame each second, about 32 units/s² at 60 frames a second; a throw off the long swell's
+        // fastest rise starts at about 16 units/s, lifts the body about four units and keeps it up
+        // about a second: high enough to clear a block riding a crest, which a lower hop, with
+        // the crest still rising under it, does not.
+        BodyOffset = 0.5f,
+        BodyGravity = 0.54f,
+        JumpPower = 0.084f,
+        // Two bones a second back: a few taps a second hold a place, more move ahead.
+        AfterBoneSeconds = 0.5f,
+
+        // Blocks and coins come at 4 units a second; a block is a unit cube across the road.
+        RiderSpeed = 4f,
+        BlockSize = 1f,
+        // A block every 3 s at first, one every 0.6 s after six minutes: by then the hops
+        // cannot clear them all.
+        BlockInterval = new Vec2(3f, 0.6f),
+        RampSeconds = 360f,
+        CoinInterval = 1.1f,
+        CoinClearance = 0.5f,
+        IntervalSpread = new Vec2(0.7f, 1.3f),
+
+        // Ahead of the body and above the road: the road coming and hops of several units are in view.
+        CameraOffset = new Vec3(5f, 3.5f, -18f),
+        CameraSpeed = 3f,
+    };
+
+    public void ApplyTo(Gravity body)
+    {
+        body._indexBone = StartBone;
+        body._offset = BodyOffset;
+        body._gravity = BodyGravity;
+        body._jumpPower = JumpPower;
+    }
+
+    public void ApplyTo(RoadWaves road)
+    {
+        road._waves = Waves.ToArray();
+        road._amplitudeGrowth = AmplitudeGrowth;
+        road._speedGrowth = SpeedGrowth;
+    }
+
+    public void ApplyTo(RoadCourse course)
+    {
+        course._afterBoneSeconds = AfterBoneSeconds;
+        course._spawnX = LastBoneX;
+        course._endX = FirstBoneX;
+        course._riderSpeed = RiderSpeed;
+        course._blockLift = BlockSize * 0.5f;
+        course._coinLift = BodyOffset;
+        course._blockInterval = BlockInterval;
+        course._rampSeconds = RampSeconds;
+        course._coinInterval = CoinInterval;
+        course._coinClearance = CoinClearance;
+        course._intervalSpread = IntervalSpread;
+    }
+}

@@ -1,0 +1,134 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The road course: the managers, fog and light of the column courses, a road of bones with its
+/// waves and slabs, the road body, the camera, the score counter, the life chain, the rules that
+/// bring blocks and coins down the road, the sounds and the canvas.
+/// </summary>
+internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
+{
+    private const float ComboWeight = 0.25f;
+    private const float FogDensity = 0.018f;
+    private const string Caption = "ROAD";
+
+    public override string Name => "Road";
+
+    public override void Build(World world)
+    {
+        new GameObject("GameStatus").AddComponent<GameStatus>();
+        new GameObject("GameLevel").AddComponent<GameLevel>();
+        new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
+        new GameObject("VantorManager").AddComponent<VantorManager>();
+        ComboPalette.BuildColorManager();
+
+        world.Render.FogColor = Palette.RoadSky;
+        world.Render.FogDensity = FogDensity;
+
+        GameSounds sounds = GameSounds.Shared;
+        var templates = new CourseTemplates(sounds, CourseDesign.LevelMode);
+        Light sun = BuildLight();
+        // The waves come before the body, so the body reads each frame's road.
+        Transform[] bones = BuildRoad(out RoadWaves road);
+        Gravity body = RoadBody.Build(design, bones, sun);
+        BuildCamera(body.GameObject.Transform);
+
+        new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = ComboWeight;
+        var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
+        new LifeTemplates(sounds, lives).BuildGiver(body);
+
+        RoadCourse course = new GameObject("RoadCourse").AddComponent<RoadCourse>();
+        design.ApplyTo(course);
+        course._road = road;
+        course._body = body;
+        course._templateBlock = templates.SizedBlock(design.BlockSize, design.RoadWidth);
+        course._templateCoin = templates.Coin;
+        BuildSoundEffect(sounds);
+
+        GameCanvas.Build(world, new CanvasOptions { Tap = course.Tap, Caption = Caption });
+    }
+
+    private static Light BuildLight()
+    {
+        var go = new GameObject("Sun");
+        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0.45f, -0.75f, 0.5f), Vec3.UnitY);
+        Light light = go.AddComponent<Light>();
+        light.Intensity = 1f;
+        return light;
+    }
+
+    private Transform[] BuildRoad(out RoadWaves waves)
+    {
+        var root = new GameObject("Road");
+        var bones = new Transform[design.BoneCount];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bone = new GameObject("Bone" + i);
+            bone.Transform.SetParent(root.Transform, keepWorldPose: false);
+            bone.Transform.Position = new Vec3(design.FirstBoneX + i * design.BoneSpacing, 0f, 0f);
+            bones[i] = bone.Transform;
+        }
+        waves = root.AddComponent<RoadWaves>();
+        waves._bones = bones;
+        design.ApplyTo(waves);
+        waves.Settle();
+
+        var look = new Material("Road", Palette.Road);
+        var segments = new Transform[bones.Length - 1];
+        for (int i = 0; i < segments.Length; i++)
+        {
+            var slab = new GameObject("Slab" + i);
+            slab.Transform.SetParent(root.Transform, keepWorldPose: false);
+            slab.AddComponent<MeshRenderer>().SharedMaterial = look;
+            segments[i] = slab.Transform;
+        }
+        RoadRibbon ribbon = root.AddComponent<RoadRibbon>();
+        ribbon._bones = bones;
+        ribbon._segments = segments;
+        ribbon._thickness = design.RoadThickness;
+        ribbon._width = design.RoadWidth;
+        ribbon._overlap = 0.08f;
+        return bones;
+    }
+
+    /// <summary>
+    /// The camera follows the body along the road but not up its hops: it follows an anchor at
+    /// the body's x and the road's middle height, so the road stays in view however high the
+    /// body is thrown.
+    /// </summary>
+    private void BuildCamera(Transform body)
+    {
+        var anchor = new GameObject("CameraAnchor");
+        anchor.Transform.Position = new Vec3(body.Position.X, design.BodyOffset, 0f);
+        anchor.AddComponent<FollowX>()._target = body;
+
+        var go = new GameObject("Camera");
+        go.Transform.Position = anchor.Transform.Position + design.CameraOffset;
+        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = Palette.RoadSky;
+        camera.FieldOfView = 50f;
+        var mover = go.AddComponent<CameraMover>();
+        mover._target = anchor.Transform;
+        mover._offset = design.CameraOffset;
+        mover._speed = design.CameraSpeed;
+    }
+
+    private static void BuildSoundEffect(GameSounds sounds)
+    {
+        var go = new GameObject("SoundEffect");
+        SoundEffect effect = go.AddComponent<SoundEffect>();
+        effect._coin = Source(go, sounds.Coin);
+        effect._jump = Source(go, sounds.Jump);
+        effect._landing = Source(go, sounds.Landing);
+        effect._dead = Source(go, sounds.Death);
+    }
+
+    private static AudioSource Source(GameObject owner, AudioClip clip)
+    {
+        AudioSource source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}
