@@ -69,6 +69,17 @@ public sealed class RoadCourseTests : IDisposable
     }
 
     [Fact]
+    public void A_level_chosen_on_the_road_reloads_the_road_with_that_seed()
+    {
+        var session = new PlaySession(GameScenes.RoadMode, 3, null);
+        _sessions.Add(session);
+
+        Assert.Equal(GameScenes.RoadMode, World.ActiveSceneIndex);
+        Assert.Equal(3, GameLevel.Level);
+        Assert.True(Gravity.Instance.Exists());
+    }
+
+    [Fact]
     public void The_start_panels_road_button_loads_the_road_through_the_loading_fade()
     {
         var session = new PlaySession(GameScenes.LevelMode, null, null);

@@ -6,7 +6,7 @@ namespace Gloop.Game;
 
 /// <summary>
 /// The level choice: a grid of numbered buttons and a close button. Endless mode has no levels of
-/// its own, so a level chosen there is played in level mode.
+/// its own, so a level chosen there is played in level mode; the road takes the level as its seed.
 /// </summary>
 internal static class LevelsPanel
 {
@@ -41,7 +41,7 @@ internal static class LevelsPanel
 
     private static void Choose(UI ui, int id)
     {
-        if (!Generator.isInfinity)
+        if (SceneManager.ActiveSceneIndex != GameScenes.EndlessMode)
         {
             ui.OnLoadLevel(id);
             return;
