@@ -21,12 +21,7 @@ public sealed class Gravity : Behaviour
         Lock = 1,
     }
 
-    private const float BlockBlastRadius = 2f;
-    private const float BlockBlastDistance = 7.5f;
-    private const float DeathBlastRadius = 15f;
     private const float BlockEffectSeconds = 4f;
-    private const int BlockVibrationMs = 250;
-    private const int LastLifeVibrationMs = 750;
     private const float DeathFadeDelaySeconds = 0.15f;
     private const float DeathFadePerSecond = 6.6f;
 
@@ -120,17 +115,17 @@ public sealed class Gravity : Behaviour
         }
         if (_listLife.Count == 0)
         {
-            if (GameDataBase.VibrationOn) Device.Vibrate(LastLifeVibrationMs);
+            if (GameDataBase.VibrationOn) Device.Vibrate(PlayerRules.LastLifeVibrationMs);
             Dead();
             return;
         }
         _moveRespawnCor = StartCoroutine(MoveLifeSphere());
         BlockCollisionEffect();
         Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, BlockBlastRadius, _overlaps);
-        ExplodeBlocks(position, BlockBlastDistance);
+        Physics.OverlapSphere(position, PlayerRules.BlockBlastRadius, _overlaps);
+        ExplodeBlocks(position, PlayerRules.BlockBlastDistance);
         GameEvents.CollisionBlock();
-        if (GameDataBase.VibrationOn) Device.Vibrate(BlockVibrationMs);
+        if (GameDataBase.VibrationOn) Device.Vibrate(PlayerRules.BlockVibrationMs);
     }
 
     /// <summary>The body's death: its particles burst and fade, and the blocks far around are blasted. It stays hidden.</summary>
@@ -140,8 +135,8 @@ public sealed class Gravity : Behaviour
         StartCoroutine(OffTimer(_deathParticlesMat));
         GameEvents.PlayerDead();
         Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, DeathBlastRadius, _overlaps);
-        ExplodeBlocks(position, DeathBlastRadius);
+        Physics.OverlapSphere(position, PlayerRules.DeathBlastRadius, _overlaps);
+        ExplodeBlocks(position, PlayerRules.DeathBlastRadius);
     }
 
     /// <summary>Destroys every sphere of the chain and shows the body.</summary>

@@ -12,12 +12,7 @@ public sealed class Slime : Behaviour
 {
     private const float TapGuardSeconds = 0.05f;
     private const float RecatchGuardSeconds = 0.1f;
-    private const float BlockBlastRadius = 2f;
-    private const float BlockBlastDistance = 7.5f;
-    private const float DeathBlastRadius = 15f;
     private const float TrailHiddenSeconds = 0.5f;
-    private const int BlockVibrationMs = 250;
-    private const int LastLifeVibrationMs = 750;
 
     private static readonly List<Collider> _overlaps = new();
     private static Slime _instance = null!;
@@ -77,10 +72,10 @@ public sealed class Slime : Behaviour
     public void CollisionBlock()
     {
         Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, BlockBlastRadius, _overlaps);
-        ExplodeBlocks(position, BlockBlastDistance);
+        Physics.OverlapSphere(position, PlayerRules.BlockBlastRadius, _overlaps);
+        ExplodeBlocks(position, PlayerRules.BlockBlastDistance);
         GameEvents.CollisionBlock();
-        if (GameDataBase.VibrationOn) Device.Vibrate(BlockVibrationMs);
+        if (GameDataBase.VibrationOn) Device.Vibrate(PlayerRules.BlockVibrationMs);
     }
 
     public void Dead()
@@ -88,8 +83,8 @@ public sealed class Slime : Behaviour
         _rigidbody.IsKinematic = true;
         GameEvents.PlayerDead();
         Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, DeathBlastRadius, _overlaps);
-        ExplodeBlocks(position, DeathBlastRadius);
+        Physics.OverlapSphere(position, PlayerRules.DeathBlastRadius, _overlaps);
+        ExplodeBlocks(position, PlayerRules.DeathBlastRadius);
         SpawnDeadEffect();
     }
 
@@ -111,7 +106,7 @@ public sealed class Slime : Behaviour
         }
         if (_listLife.Count == 0)
         {
-            if (GameDataBase.VibrationOn) Device.Vibrate(LastLifeVibrationMs);
+            if (GameDataBase.VibrationOn) Device.Vibrate(PlayerRules.LastLifeVibrationMs);
             Dead();
             return;
         }
