@@ -29,7 +29,7 @@ echo "$endless" | grep -qE '^run=1 scene=endless level=-?[0-9]+ result=(timeout|
 
 road=$(run --scene road --max-seconds 60) || fail "the road run exited with $?"
 echo "$road"
-echo "$road" | grep -qE '^run=1 scene=road level=0 result=timeout jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=6[0-9.]+ wall_s=[0-9.]+$' ||
+echo "$road" | grep -qE '^run=1 scene=road level=0 result=timeout jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=6[0-9.]+ wall_s=[0-9.]+ coins=[0-9]+/[1-9][0-9]* rings=0/0 blocks=[0-9]+$' ||
     fail "the road summary line is not as expected (the bot should ride a minute)"
 
 bad=$(run --runs 0 2>&1; echo "exit=$?")

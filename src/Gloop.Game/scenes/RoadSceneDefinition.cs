@@ -21,6 +21,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         new GameObject("GameLevel").AddComponent<GameLevel>();
         new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
         new GameObject("VantorManager").AddComponent<VantorManager>();
+        new GameObject("CourseTally").AddComponent<CourseTally>();
         ComboPalette.BuildColorManager();
 
         world.Render.FogColor = Palette.RoadSky;
