@@ -12,6 +12,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
     private const float ComboWeight = 0.25f;
     private const float FogDensity = 0.018f;
     private const string Caption = "ROAD";
+    private const string Hint = "TAP OR SPACE TO STEP AHEAD";
 
     public override string Name => "Road";
 
@@ -47,7 +48,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         course._templateCoin = templates.Coin;
         BuildSoundEffect(sounds);
 
-        GameCanvas.Build(world, new CanvasOptions { Tap = course.Tap, Caption = Caption });
+        GameCanvas.Build(world, new CanvasOptions { Tap = course.Tap, Caption = Caption, Hint = Hint });
     }
 
     private static Light BuildLight()

@@ -21,4 +21,7 @@ public sealed record CanvasOptions
 
     /// <summary>A fixed caption on the start panel instead of the level's.</summary>
     public string? Caption { get; init; }
+
+    /// <summary>The start panel's line under the play control: what a tap does.</summary>
+    public string Hint { get; init; } = "TAP OR SPACE TO JUMP";
 }
