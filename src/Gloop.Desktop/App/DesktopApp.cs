@@ -34,6 +34,7 @@ public sealed class DesktopApp
     private readonly FilePreferences? _file;
     private readonly QuitSignals _quit;
     private readonly WindowMemory _window;
+    private readonly DisplayChoice _display;
     private readonly CameraShake _shake = new();
     private readonly RaylibScreenshotCopies _raylibCopies = new();
     private bool _screenshotWanted;
@@ -46,13 +47,17 @@ public sealed class DesktopApp
         _file = file;
         _quit = quit;
         _window = new WindowMemory(Preferences.Store, options);
+        _display = new DisplayChoice(Preferences.Store, options);
     }
 
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
     public int Run(World world)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        DisplaySettings.Current = _display;
+        ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(_display.Msaa > 0 ? flags | ConfigFlags.Msaa4xHint : flags);
+        Log.Info($"Gloop: anti-aliasing {(_display.Msaa > 0 ? _display.Msaa + "x" : "off")}");
         Raylib.InitWindow(_window.Width, _window.Height, Title);
         if (!Raylib.IsWindowReady())
         {

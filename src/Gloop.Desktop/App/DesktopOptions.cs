@@ -46,6 +46,9 @@ public sealed record DesktopOptions
     /// <summary>Where the analytics reports and run history live; headless runs keep none without it.</summary>
     public string? AnalyticsDirectory { get; init; }
 
+    /// <summary>Samples per pixel for this run's window (0 or 4), instead of the saved setting.</summary>
+    public int? Msaa { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 

@@ -2,11 +2,12 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The sound and vibration switches: shown from the saved data, stored on every change.</summary>
+/// <summary>The sound, vibration and anti-aliasing switches: shown from the saved data and the host's settings, stored on every change.</summary>
 public sealed class UISetting : Behaviour
 {
     internal Toggle _toggleSound = null!;
     internal Toggle _toggleVibration = null!;
+    internal Toggle _toggleAntiAliasing = null!;
 
     public void SetSound(bool on)
     {
@@ -20,9 +21,16 @@ public sealed class UISetting : Behaviour
         GameDataBase.VibrationOn = on;
     }
 
+    public void SetAntiAliasing(bool on)
+    {
+        Log.Info("AntiAliasing:" + on);
+        DisplaySettings.Current.AntiAliasing = on;
+    }
+
     protected override void Awake()
     {
         _toggleSound.IsOn = GameDataBase.SoundOn;
         _toggleVibration.IsOn = GameDataBase.VibrationOn;
+        _toggleAntiAliasing.IsOn = DisplaySettings.Current.AntiAliasing;
     }
 }

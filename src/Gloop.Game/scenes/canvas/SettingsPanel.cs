@@ -3,20 +3,23 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The settings panel: sound and vibration switches and a close button.</summary>
+/// <summary>The settings panel: sound, vibration and anti-aliasing switches and a close button.</summary>
 internal static class SettingsPanel
 {
     public static GameObject Build(Transform parent, UI ui, UISetting setting)
     {
         GameObject panel = FullScreenPanel("Setting", parent, UIPalette.Backdrop);
         panel.AddComponent<Setting>();
-        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(520f, 400f));
+        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(520f, 500f));
         AddImage(card, UIPalette.Panel);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(460f, 64f), "SETTINGS", 52f, UIPalette.Text);
 
-        setting._toggleSound = Row(t, "Sound", "SOUND", 40f, setting.SetSound);
-        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", -48f, setting.SetVibration);
+        setting._toggleSound = Row(t, "Sound", "SOUND", 90f, setting.SetSound);
+        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 0f, setting.SetVibration);
+        setting._toggleAntiAliasing = Row(t, "AntiAliasing", "SMOOTHING", -90f, setting.SetAntiAliasing);
+        // The window's multisampling is made with the window.
+        Label("AntiAliasingHint", t, Center, new Vec2(0f, -128f), new Vec2(460f, 26f), "from the next start", 24f, UIPalette.Text);
 
         TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, ui.OnPanelSetting);
         return panel;
