@@ -123,10 +123,11 @@ public sealed class DesktopApp
         float steppedSeconds = 0f;
         float lastTrailTime = float.NegativeInfinity;
         int exitCode = 0;
+        bool firstFrame = true;
 
         while (!Raylib.WindowShouldClose() && !_quit.Requested)
         {
-            float delta = Raylib.GetFrameTime();
+            float delta = _options.FixedStep ? PlaySession.FrameSeconds : Raylib.GetFrameTime();
             _window.Track();
             input.BeginFrame();
             bool spentOnResume = pause.Update(IsAway(), input.AnyPress);
@@ -158,6 +159,11 @@ public sealed class DesktopApp
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
             Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                Log.Info($"Gloop: first frame shown {StartupTime.SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+            }
             if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;
         }

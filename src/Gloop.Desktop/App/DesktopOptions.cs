@@ -49,6 +49,9 @@ public sealed record DesktopOptions
     /// <summary>Samples per pixel for this run's window (0 or 4), instead of the saved setting.</summary>
     public int? Msaa { get; init; }
 
+    /// <summary>Every frame steps 1/60 s of game time whatever the clock says, so a run repeats frame for frame (recordings, picture comparisons).</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 

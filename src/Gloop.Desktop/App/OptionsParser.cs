@@ -43,6 +43,7 @@ public static class OptionsParser
         new("--height", "H", $"window height in pixels ({DesktopOptions.DefaultHeight})", static (o, v) => Side(v) is int h ? o with { Height = h, SizeChosen = true } : null),
         new("--msaa", "0|4", "samples per pixel of the window for this run (the settings panel's choice, 4 at first)",
             static (o, v) => Whole(v, 0, int.MaxValue) is int n && DisplayState.IsSampleCount(n) ? o with { Msaa = n } : null),
+        new("--fixed-step", null, "every frame steps 1/60 s of game time, so a run repeats frame for frame", static (o, _) => o with { FixedStep = true }),
         new("--quit-after", "SECONDS", "close the window after this much play", static (o, v) => Seconds(v) is float s ? o with { QuitAfterSeconds = s } : null),
         new("--screenshot", "PATH.png", "save the last frame there before quitting", static (o, v) => v.Length > 0 ? o with { ScreenshotPath = v } : null),
         new("--help", null, "print this help and exit", static (o, _) => o with { Help = true }),
