@@ -53,6 +53,8 @@ public sealed class DesktopApp
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
     public int Run(World world)
     {
+        // The first scene needs no window, so it is built while the window opens.
+        Task<PlaySession> firstScene = BuildFirstScene(world);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplaySettings.Current = _display;
         ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
@@ -62,6 +64,7 @@ public sealed class DesktopApp
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
+            Built(firstScene);
             return 1;
         }
         try
@@ -73,7 +76,7 @@ public sealed class DesktopApp
             // Escape belongs to the game (it opens the levels panel); only closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FrameRateCap);
-            return RunWindow(world);
+            return RunWindow(world, firstScene);
         }
         catch (Exception e)
         {
@@ -86,17 +89,44 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunWindow(World world)
+    /// <summary>
+    /// Loads the chosen scene (and level) on a worker thread, so the window shows it from its
+    /// first frame. Nothing else touches the world until the build is over; the log is safe to
+    /// share. Sound is connected after it, as the scene plays none while it is built.
+    /// </summary>
+    private Task<PlaySession> BuildFirstScene(World world)
+    {
+        world.Screen.Width = _window.Width;
+        world.Screen.Height = _window.Height;
+        world.Platform = new DesktopPlatform(_shake);
+        return Task.Run(() => new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null));
+    }
+
+    /// <summary>Waits for the first scene's build; null if it failed, which has been logged.</summary>
+    private static PlaySession? Built(Task<PlaySession> firstScene)
+    {
+        try
+        {
+            return firstScene.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Error("the first scene could not be built: " + e);
+            return null;
+        }
+    }
+
+    private int RunWindow(World world, Task<PlaySession> firstScene)
     {
         IAudioOutput audio = RaylibAudio.Open();
         try
         {
-            world.Audio = audio;
-            world.Platform = new DesktopPlatform(_shake);
-            return Loop(world);
+            return Loop(world, firstScene, audio);
         }
         finally
         {
+            // A failure before the loop took the scene must not shut the world down under its build.
+            ((IAsyncResult)firstScene).AsyncWaitHandle.WaitOne();
             // Every object gets its destroy call: a run under way stores a better best score.
             world.Shutdown();
             _window.Save();
@@ -104,7 +134,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(World world)
+    private int Loop(World world, Task<PlaySession> firstScene, IAudioOutput audio)
     {
         using var scene = new SceneRenderer();
         using var canvas = new CanvasRenderer();
@@ -117,9 +147,9 @@ public sealed class DesktopApp
         var input = new DesktopInput();
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
 
+        if (Built(firstScene) is not PlaySession session) return 1;
+        world.Audio = audio;
         UpdateScreen(world);
-        // The window shows the chosen scene (and level) from its first frame.
-        var session = new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
         float steppedSeconds = 0f;
         float lastTrailTime = float.NegativeInfinity;
         int exitCode = 0;

@@ -14,8 +14,6 @@ public sealed record DisplayState(int Msaa)
 
     public static DisplayState Default { get; } = new(DefaultMsaa);
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public static bool IsSampleCount(int samples) => samples is 0 or DefaultMsaa;
 
     /// <summary>The stored state, or the default when there is none or it is not a usable one.</summary>
@@ -24,7 +22,7 @@ public sealed record DisplayState(int Msaa)
         if (!store.HasKey(Key)) return Default;
         try
         {
-            DisplayState? state = JsonSerializer.Deserialize<DisplayState>(store.GetString(Key, ""), Json);
+            DisplayState? state = JsonSerializer.Deserialize(store.GetString(Key, ""), HostSettingsJson.Default.DisplayState);
             return state is not null && IsSampleCount(state.Msaa) ? state : Default;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
@@ -33,5 +31,5 @@ public sealed record DisplayState(int Msaa)
         }
     }
 
-    public void Write(IPreferencesStore store) => store.SetString(Key, JsonSerializer.Serialize(this, Json));
+    public void Write(IPreferencesStore store) => store.SetString(Key, JsonSerializer.Serialize(this, HostSettingsJson.Default.DisplayState));
 }

@@ -1,11 +1,12 @@
 using Gloop.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Gloop.Desktop.UI;
 
 /// <summary>
 /// The UI's typeface, rasterised large (Latin-1) and mipmapped so it stays crisp when drawn
-/// big and smooth when drawn small. Loaded from the game's own copy; a missing file falls
+/// big and smooth when drawn small; the smaller levels are made on the CPU (<see cref="MipChain"/>). Loaded from the game's own copy; a missing file falls
 /// back to a system copy, then to raylib's small built-in font with a warning.
 /// </summary>
 public sealed unsafe class UIFont : IDisposable
@@ -31,7 +32,7 @@ public sealed unsafe class UIFont : IDisposable
                 Raylib.UnloadFont(font);
                 continue;
             }
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            font.Texture = WithMipmaps(font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Font = font;
             _owned = true;
@@ -42,6 +43,31 @@ public sealed unsafe class UIFont : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>The atlas again with its smaller levels, made on the CPU (see <see cref="MipChain"/>); the texture given is unloaded.</summary>
+    private static Texture2D WithMipmaps(Texture2D atlas)
+    {
+        // raylib's font atlas is grey and alpha, two bytes a pixel.
+        const int channels = 2;
+        Image image = Raylib.LoadImageFromTexture(atlas);
+        int total = MipChain.TotalBytes(image.Width, image.Height, channels);
+        byte* levels = (byte*)Raylib.MemAlloc((uint)total);
+        new Span<byte>(image.Data, image.Width * image.Height * channels).CopyTo(new Span<byte>(levels, total));
+        MipChain.Build(new Span<byte>(levels, total), image.Width, image.Height, channels);
+        Raylib.UnloadImage(image);
+        var chain = new Image
+        {
+            Data = levels,
+            Width = atlas.Width,
+            Height = atlas.Height,
+            Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height),
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        Texture2D texture = Raylib.LoadTextureFromImage(chain);
+        Raylib.UnloadImage(chain);
+        Raylib.UnloadTexture(atlas);
+        return texture;
+    }
 
     private static int[] Latin1()
     {
