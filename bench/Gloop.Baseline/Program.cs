@@ -9,8 +9,11 @@ public static class Program
             case ["hello", ..]:
                 HelloWindow.Run(args.Length > 1 && args[1] == "--msaa" && args.Length > 2 ? int.Parse(args[2]) : 4);
                 return 0;
+            case ["replay", string path]:
+                DrawListReplay.Run(path);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Gloop.Baseline hello [--msaa 0|4]");
+                Console.Error.WriteLine("usage: Gloop.Baseline hello [--msaa 0|4] | replay DRAWLIST");
                 return 2;
         }
     }

@@ -154,9 +154,15 @@ public sealed class DesktopApp
         float lastTrailTime = float.NegativeInfinity;
         int exitCode = 0;
         bool firstFrame = true;
+        FrameReport? report = _options.FrameReportPath is string reportPath ? new FrameReport(reportPath) : null;
+        using DrawListRecorder? recorder = _options.DrawListPath is string listPath
+            ? new DrawListRecorder(listPath, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _display.Msaa)
+            : null;
+        scene.Recorder = recorder;
 
         while (!Raylib.WindowShouldClose() && !_quit.Requested)
         {
+            report?.BeginFrame();
             float delta = _options.FixedStep ? PlaySession.FrameSeconds : Raylib.GetFrameTime();
             _window.Track();
             input.BeginFrame();
@@ -170,13 +176,16 @@ public sealed class DesktopApp
                 world.Step(delta);
                 steppedSeconds += delta;
             }
+            report?.End(FramePhase.Simulation);
             frame.Gather(world);
             lastTrailTime = RecordTrails(frame, world.Clock.GameTime, lastTrailTime);
             _shake.Advance(delta);
+            report?.End(FramePhase.RenderWalk);
 
             bool quitting = _options.QuitAfterSeconds is float limit && steppedSeconds >= limit;
             Raylib.BeginDrawing();
             scene.Draw(world, frame, _shake.Offset);
+            report?.End(FramePhase.Draw3D);
             canvas.Draw(frame.Canvases, world.Screen);
             if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
             if (_file?.Notice is string news && !ReferenceEquals(news, notice))
@@ -188,7 +197,9 @@ public sealed class DesktopApp
             if (Raylib.GetTime() < noticeUntil) DrawNotice(canvas, noticeLabel);
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
+            report?.End(FramePhase.UI);
             Raylib.EndDrawing();
+            report?.End(FramePhase.Present);
             if (firstFrame)
             {
                 firstFrame = false;
@@ -197,6 +208,7 @@ public sealed class DesktopApp
             if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;
         }
+        report?.Finish();
         return exitCode;
     }
 
