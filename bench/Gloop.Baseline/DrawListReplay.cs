@@ -8,7 +8,7 @@ namespace Gloop.Baseline;
 
 /// <summary>
 /// Replays a draw list the game recorded (<c>--record-draws</c>) the plainest way raylib allows:
-/// the same window, samples and frame-rate cap, the game's mesh shader, and one <c>DrawMesh</c>
+/// the same window, samples and frame-rate cap, the game's mesh lighting, and one <c>DrawMesh</c>
 /// per object with its uniforms set before it. Prints the median, 99th percentile and worst of
 /// its 3D phase and its present phase, and of the whole frame, in the game's report format.
 /// </summary>
@@ -38,7 +38,7 @@ internal static unsafe class DrawListReplay
         Raylib.InitWindow(width, height, "Replay");
         Raylib.SetTargetFPS(240);
         Mesh[] meshes = meshData.Select(Upload).ToArray();
-        Shader shader = Raylib.LoadShaderFromMemory(ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
+        Shader shader = Raylib.LoadShaderFromMemory(PerDrawShader.Vertex, PerDrawShader.Fragment);
         Material material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         int emission = Raylib.GetShaderLocation(shader, "emission"), lit = Raylib.GetShaderLocation(shader, "lit");

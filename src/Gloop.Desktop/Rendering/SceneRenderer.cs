@@ -48,8 +48,9 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
-        foreach (Drawable d in _solid) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
-        foreach (Drawable d in _seeThrough) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
+        _surface.Draw(_meshes, _solid, anyOrder: true);
+        // See-through meshes keep their far-to-near order: only neighbours of one mesh share a batch.
+        _surface.Draw(_meshes, _seeThrough, anyOrder: false);
         DrawEffects(world, scene, view);
         Raylib.EndMode3D();
     }
