@@ -53,8 +53,9 @@ public sealed class DesktopApp
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
     public int Run(World world)
     {
-        // The first scene needs no window, so it is built while the window opens.
+        // The first scene and the font's atlas need no window, so they are made while the window opens.
         Task<PlaySession> firstScene = BuildFirstScene(world);
+        Task<FontAtlas?> fontAtlas = Task.Run(FontAtlas.Make);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplaySettings.Current = _display;
         ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
@@ -76,7 +77,7 @@ public sealed class DesktopApp
             // Escape belongs to the game (it opens the levels panel); only closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FrameRateCap);
-            return RunWindow(world, firstScene);
+            return RunWindow(world, firstScene, fontAtlas);
         }
         catch (Exception e)
         {
@@ -116,12 +117,12 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunWindow(World world, Task<PlaySession> firstScene)
+    private int RunWindow(World world, Task<PlaySession> firstScene, Task<FontAtlas?> fontAtlas)
     {
         IAudioOutput audio = RaylibAudio.Open();
         try
         {
-            return Loop(world, firstScene, audio);
+            return Loop(world, firstScene, fontAtlas, audio);
         }
         finally
         {
@@ -134,10 +135,10 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(World world, Task<PlaySession> firstScene, IAudioOutput audio)
+    private int Loop(World world, Task<PlaySession> firstScene, Task<FontAtlas?> fontAtlas, IAudioOutput audio)
     {
         using var scene = new SceneRenderer();
-        using var canvas = new CanvasRenderer();
+        using var canvas = new CanvasRenderer(new UIFont(fontAtlas.GetAwaiter().GetResult()));
         using var pausedLabel = new NativeText("Paused");
         using var resumeLabel = new NativeText("Click to continue");
         using var noticeLabel = new NativeText();
