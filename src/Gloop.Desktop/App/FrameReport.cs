@@ -8,7 +8,8 @@ namespace Gloop.Desktop.App;
 /// <summary>
 /// Times each phase of every window frame (<c>--frame-report PATH.csv</c>): one line per frame
 /// in milliseconds, and at the end a log line with each phase's median, 99th percentile and
-/// worst. The frames are kept in memory until then, so the file costs the frames nothing.
+/// worst, and the garbage collections of the run. The frames are kept in memory until then, so
+/// the file costs the frames nothing.
 /// </summary>
 public sealed class FrameReport
 {
@@ -16,6 +17,7 @@ public sealed class FrameReport
 
     private readonly string _path;
     private readonly List<double> _milliseconds = new(PhaseCount * 60 * 60);
+    private readonly int[] _collectionsAtStart = Collections();
     private long _mark;
 
     public FrameReport(string path) => _path = path;
@@ -50,8 +52,12 @@ public sealed class FrameReport
             csv.Append(',').Append(total.ToString("F3", CultureInfo.InvariantCulture)).Append('\n');
         }
         File.WriteAllText(_path, csv.ToString());
-        Log.Info("frame report (" + Frames + " frames, ms median/p99/max): " + Summary());
+        int[] collections = Collections();
+        Log.Info("frame report (" + Frames + " frames, ms median/p99/max): " + Summary() +
+                 $"; garbage collections {collections[0] - _collectionsAtStart[0]}/{collections[1] - _collectionsAtStart[1]}/{collections[2] - _collectionsAtStart[2]} (generation 0/1/2)");
     }
+
+    private static int[] Collections() => new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
 
     private string Summary()
     {

@@ -36,5 +36,6 @@ public sealed class FrameReportTests : IDisposable
         Assert.All(csv[1..], line => Assert.Equal(7, line.Split(',').Length));
         Assert.StartsWith("frame report (3 frames, ms median/p99/max): Simulation ", Assert.Single(lines));
         Assert.Contains("; Total ", lines[0]);
+        Assert.Contains("; garbage collections ", lines[0]);
     }
 }
