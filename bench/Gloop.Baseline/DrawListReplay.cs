@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text;
-using Gloop.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Gloop.Baseline;

@@ -43,7 +43,7 @@ public class GeneratorBenchmarks
         // The benchmark lays each jump itself, once per operation.
         _generator._distanceGeneration = 0f;
         _generator._traget = _slime;
-        _generator._templates = new[] { ColumnTemplate(design) };
+        _generator._templates = new[] { new CourseTemplates(GameSounds.Shared, design).Column };
         _generator._templatesCoin = Marker("Coin");
         _generator._templatesRing = Marker("Ring");
         _generator._templatesBlocks = new[] { Marker("Block") };
@@ -71,19 +71,4 @@ public class GeneratorBenchmarks
         _generator.GenerationCoin(Vec3.Zero, new Vec3(500f, 0f, 0f), 4f, 4f, 30f, false);
 
     private static Template Marker(string name) => new(name, () => new GameObject(name));
-
-    private static Template ColumnTemplate(CourseDesign design) => new("Column", () =>
-    {
-        var o = new GameObject("Column") { Tag = Tags.Wall };
-        o.Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
-        o.Transform.LocalScale = new Vec3(1f, 40f, 1f);
-        MeshRenderer renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = PrimitiveMesh.Cylinder;
-        o.AddComponent<CylinderCollider>();
-        Column column = o.AddComponent<Column>();
-        column._renderer = renderer;
-        column._levelMaterial = new[] { new Material("level", Rgba.White) };
-        design.ApplyTo(column);
-        return o;
-    });
 }

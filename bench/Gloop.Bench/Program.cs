@@ -11,6 +11,11 @@ public static class Program
             PhysicsSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 20_000);
             return;
         }
+        if (args is ["--play-soak", ..])
+        {
+            PlaySoak.Run(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120f);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

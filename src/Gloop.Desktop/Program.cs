@@ -1,5 +1,6 @@
 using Gloop.Desktop.Analytics;
 using Gloop.Desktop.App;
+using Gloop.Desktop.Headless;
 using Gloop.Desktop.Platform;
 using Gloop.Engine;
 using Gloop.Game;

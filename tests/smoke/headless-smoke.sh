@@ -24,7 +24,7 @@ echo "$levels"
 
 endless=$(run --scene endless --clock 12:34:56 --max-seconds 60) || fail "the endless run exited with $?"
 echo "$endless"
-echo "$endless" | grep -qE '^run=1 scene=endless level=-?[0-9]+ result=(timeout|lose) jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=[0-9.]+ wall_s=[0-9.]+$' ||
+echo "$endless" | grep -qE '^run=1 scene=endless level=-?[0-9]+ result=(timeout|lose) jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=[0-9.]+ wall_s=[0-9.]+ coins=[0-9]+/[0-9]+ rings=[0-9]+/[0-9]+ blocks=[0-9]+$' ||
     fail "the endless summary line is not as expected"
 
 bad=$(run --runs 0 2>&1; echo "exit=$?")

@@ -2,7 +2,8 @@
 # Plays the window as a player's machine would, under Xvfb: a zero-length click on Play (press
 # and release in the same instant, as a touchpad tap gives) must start the run, which the log
 # shows by the slime's first landing; then SIGTERM mid-run must store the run's score as the best
-# and exit with 143. Needs xvfb (Xvfb) and xdotool. Prints one PASS or FAIL line last.
+# and exit with 143; then, under a window manager, Alt+F4 mid-run must close the game with 0 and
+# keep the run's best. Needs xvfb (Xvfb), xdotool and openbox. Prints one PASS or FAIL line last.
 # Usage: bash tests/smoke/input-smoke.sh
 set -u
 
@@ -11,6 +12,7 @@ work=$(mktemp -d "${TMPDIR:-/tmp}/gloop-input.XXXXXX")
 display=":$((200 + RANDOM % 200))"
 xvfb=""
 game=""
+wm=""
 
 fail() {
     echo "FAIL: input smoke test: $*"
@@ -19,12 +21,14 @@ fail() {
 
 cleanup() {
     [ -n "$game" ] && kill "$game" 2>/dev/null
+    [ -n "$wm" ] && kill "$wm" 2>/dev/null
     [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null
 }
 trap cleanup EXIT
 
 command -v Xvfb >/dev/null || fail "Xvfb is missing (apt-get install -y xvfb)"
 command -v xdotool >/dev/null || fail "xdotool is missing (apt-get install -y xdotool)"
+command -v openbox >/dev/null || fail "openbox is missing (apt-get install -y openbox)"
 
 Xvfb "$display" -screen 0 1280x720x24 >"$work/xvfb.log" 2>&1 &
 xvfb=$!
@@ -57,4 +61,21 @@ game=""
 [ "$code" -eq 143 ] || fail "SIGTERM ended the game with $code, not 143"
 grep -q 'bestScore' "$work/prefs/prefs.json" 2>/dev/null || fail "SIGTERM mid-run stored no record"
 
-echo "PASS: input smoke test (a zero-length click started play; SIGTERM kept $(grep -o 'bestScore[^,]*' "$work/prefs/prefs.json"))"
+kept=$(grep -o 'bestScore[^,]*' "$work/prefs/prefs.json")
+
+# Alt+F4 is the window manager's close request: the game ends as from its close button.
+openbox >"$work/openbox.log" 2>&1 &
+wm=$!
+sleep 1
+dotnet "$root/src/Gloop.Desktop/bin/Release/net10.0/Gloop.dll" --autoplay --prefs "$work/prefs-close" >"$work/close.log" 2>&1 &
+game=$!
+window=$(timeout 60 xdotool search --sync --name '^Gloop$' | head -n 1) || fail "no window appeared under the window manager"
+sleep 12
+xdotool windowactivate --sync "$window" key alt+F4
+wait "$game"
+code=$?
+game=""
+[ "$code" -eq 0 ] || fail "Alt+F4 ended the game with $code, not 0"
+grep -q '"bestScore\\":[1-9]' "$work/prefs-close/prefs.json" 2>/dev/null || fail "Alt+F4 mid-run stored no best score ($(cat "$work/prefs-close/prefs.json" 2>/dev/null))"
+
+echo "PASS: input smoke test (a zero-length click started play; SIGTERM kept $kept; Alt+F4 closed and kept $(grep -o 'bestScore[^,]*' "$work/prefs-close/prefs.json"))"

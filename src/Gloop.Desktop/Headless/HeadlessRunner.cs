@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Gloop.Desktop.App;
 using Gloop.Game;
 
-namespace Gloop.Desktop;
+namespace Gloop.Desktop.Headless;
 
 /// <summary>
 /// Plays the game without a window, as fast as the machine goes, and prints one summary line

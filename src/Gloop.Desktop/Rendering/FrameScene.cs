@@ -8,6 +8,7 @@ internal sealed class FrameScene
     public List<MeshRenderer> Meshes { get; } = new();
     public List<TrailRenderer> Trails { get; } = new();
     public List<ParticleSystem> Particles { get; } = new();
+    public List<RingRenderer> Rings { get; } = new();
 
     /// <summary>Canvases that are not inside another canvas; each draws its own tree.</summary>
     public List<Canvas> Canvases { get; } = new();
@@ -23,6 +24,7 @@ internal sealed class FrameScene
         Meshes.Clear();
         Trails.Clear();
         Particles.Clear();
+        Rings.Clear();
         Canvases.Clear();
         Camera = null;
         Light = null;
@@ -42,6 +44,9 @@ internal sealed class FrameScene
                     break;
                 case ParticleSystem particles when particles.IsActiveAndEnabled:
                     Particles.Add(particles);
+                    break;
+                case RingRenderer ring when ring.Enabled:
+                    Rings.Add(ring);
                     break;
                 case Camera camera when Camera is null && camera.IsActiveAndEnabled:
                     Camera = camera;

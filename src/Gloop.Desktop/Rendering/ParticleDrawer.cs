@@ -30,6 +30,7 @@ internal sealed class ParticleDrawer : IDisposable
         Rgba color = material is null ? system.StartColor : ColorConvert.Multiply(system.StartColor, material.Color with { A = material.Opacity });
         if (color.A <= 0f) return;
 
+        Vec3 origin = system.Origin;
         Rlgl.SetTexture(_dot.Id);
         Rlgl.Begin(DrawModes.Quads);
         foreach (ref readonly Particle p in particles)
@@ -38,7 +39,7 @@ internal sealed class ParticleDrawer : IDisposable
             float half = 0.5f * p.Size * life;
             Color c = ColorConvert.ToColor(color, color.A * MathF.Sqrt(life));
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Vec3 centre = ViewMath.ToDrawSpace(p.Position);
+            Vec3 centre = ViewMath.ToDrawSpace(origin + p.Position);
             Vec3 r = right * half, u = up * half;
             Corner(centre - r + u, 0f, 0f);
             Corner(centre - r - u, 0f, 1f);

@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceShader _surface = new();
     private readonly EffectShader _effects = new();
     private readonly ParticleDrawer _particles = new();
+    private readonly RingDrawer _rings = new();
     private readonly List<Drawable> _solid = new();
     private readonly List<Drawable> _seeThrough = new();
 
@@ -43,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
         SceneLighting lighting = Lighting(world.Render, scene.Light, view.Eye);
         _surface.SetFrame(lighting);
         _effects.SetFrame(lighting);
+        _rings.SetFrame(lighting);
         Sort(scene.Meshes, view.Eye);
         Recorder?.Frame(clear, camera3D, camera.NearClip, camera.FarClip, lighting, _solid, _seeThrough);
 
@@ -51,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         _surface.Draw(_meshes, _solid, anyOrder: true);
         // See-through meshes keep their far-to-near order: only neighbours of one mesh share a batch.
         _surface.Draw(_meshes, _seeThrough, anyOrder: false);
+        _rings.Draw(scene.Rings, view.Right, view.ScreenUp);
         DrawEffects(world, scene, view);
         Raylib.EndMode3D();
     }
@@ -111,6 +114,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _rings.Dispose();
         _particles.Dispose();
         _effects.Dispose();
         _surface.Dispose();

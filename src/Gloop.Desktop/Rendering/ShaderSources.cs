@@ -4,7 +4,7 @@ namespace Gloop.Desktop.Rendering;
 /// GLSL 330 sources. Both shaders fade into the fog with an exp² factor of the distance from
 /// the eye, so the far ends of the columns melt into the fog colour.
 /// </summary>
-internal static class ShaderSources
+internal static partial class ShaderSources
 {
     /// <summary>
     /// Meshes drawn in one call per batch: a batch's model and normal matrices (four columns each),

@@ -6,7 +6,8 @@ namespace Gloop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a trail as a ribbon that turns to face the eye along its length: full width and start
-/// colour at the newest point, end width and end colour at the oldest, tinted by the material.
+/// colour at the newest point, end width and end colour at the oldest, tinted by the material,
+/// and faded out towards the material's "_Target" (see <see cref="TrailFade"/>).
 /// </summary>
 internal static class TrailDrawer
 {
@@ -16,6 +17,7 @@ internal static class TrailDrawer
         if (n < 2) return;
         Material? material = trail.SharedMaterial;
         Rgba tint = material is null ? Rgba.White : material.Color with { A = material.Opacity };
+        TrailFade fade = TrailFade.Of(material);
 
         Vec3 previousSide = Vec3.UnitY;
         Vec3 lastLeft = default, lastRight = default;
@@ -23,7 +25,8 @@ internal static class TrailDrawer
         Rlgl.Begin(DrawModes.Triangles);
         for (int i = 0; i < n; i++)
         {
-            Vec3 p = ViewMath.ToDrawSpace(trail.GetPoint(i));
+            Vec3 world = trail.GetPoint(i);
+            Vec3 p = ViewMath.ToDrawSpace(world);
             Vec3 along = ViewMath.ToDrawSpace(trail.GetPoint(Math.Min(i + 1, n - 1)) - trail.GetPoint(Math.Max(i - 1, 0)));
             Vec3 side = Vec3.Cross(along, eye - p);
             float length = side.Length();
@@ -33,7 +36,8 @@ internal static class TrailDrawer
 
             float age = trail.GetPointAge(i, now);
             float halfWidth = 0.5f * (trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age);
-            Color color = ColorConvert.ToColor(ColorConvert.Multiply(Rgba.Lerp(trail.StartColor, trail.EndColor, age), tint));
+            Rgba shade = ColorConvert.Multiply(Rgba.Lerp(trail.StartColor, trail.EndColor, age), tint);
+            Color color = ColorConvert.ToColor(shade with { A = shade.A * fade.At(world) });
             Vec3 left = p - side * halfWidth, right = p + side * halfWidth;
             if (i > 0)
             {

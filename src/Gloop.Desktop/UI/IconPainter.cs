@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Gloop.Desktop.UI;
 
 /// <summary>
-/// Draws an <see cref="Image"/>'s sprite into its rectangle (raylib's top-left coordinates):
+/// Draws an <see cref="Gloop.Engine.Image"/>'s sprite into its rectangle (raylib's top-left coordinates):
 /// "" a rounded panel, or one of the generated icons "ring", "circle", "play", "gear", "list", "bars",
 /// fitted into the largest square that fits. An unknown name draws a panel and is logged once.
 /// </summary>

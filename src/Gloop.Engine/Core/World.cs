@@ -42,7 +42,7 @@ public sealed class World
         _buildList = buildList ?? Array.Empty<SceneDefinition>();
         Random = new GameRandom(seed);
         Coroutines = new CoroutineScheduler(Clock);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         _current = this;
     }
 

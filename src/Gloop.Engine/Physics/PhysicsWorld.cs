@@ -15,10 +15,9 @@ namespace Gloop.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly World _world;
     private Jitter2.World? _jitter;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld() { }
 
     /// <summary>The world's gravity vector, in units per second squared.</summary>
     public Vec3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -67,7 +66,8 @@ public sealed partial class PhysicsWorld
     {
         var world = new Jitter2.World
         {
-            // Regular mode gives different results in different processes (see notes/jitter2.md).
+            // Regular mode gives a different result in each new process (six processes gave five
+            // different end states of one scene); Deterministic gives the same in every one.
             SolveMode = Jitter2.SolveMode.Deterministic,
             SubstepCount = 1,
             // Gravity is the layer's: Jitter would apply it one step late.

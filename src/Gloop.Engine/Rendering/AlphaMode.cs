@@ -9,6 +9,6 @@ public enum AlphaMode
     /// <summary>"_Alpha" is how far the surface has vanished: 0 whole, 1 gone (a ring dissolving).</summary>
     Vanish,
 
-    /// <summary>"_Alpha" carries something else the material's owner reads (a thickness); the renderer ignores it.</summary>
-    Ignored,
+    /// <summary>"_Alpha" is a ring's thickness, which <see cref="RingRenderer"/> draws; the opacity is the colour's alone.</summary>
+    Thickness,
 }

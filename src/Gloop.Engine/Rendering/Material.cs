@@ -2,13 +2,19 @@ namespace Gloop.Engine;
 
 /// <summary>
 /// A surface look: a main colour plus named float, colour and vector properties that shaders
-/// read ("_Alpha", "_Emission", "_Target"). Renderers share a material unless one asks for its
+/// read ("_Alpha", "_Emission", "_Target" with "_TargetFade"). Renderers share a material unless one asks for its
 /// own copy.
 /// </summary>
 public sealed class Material
 {
     public const string AlphaProperty = "_Alpha";
     public const string EmissionProperty = "_Emission";
+
+    /// <summary>A trail's point of attachment (the head of what draws it): the ribbon fades out towards it.</summary>
+    public const string TargetProperty = "_Target";
+
+    /// <summary>How far from "_Target" a trail's ribbon takes to fade in; without it the ribbon does not fade.</summary>
+    public const string TargetFadeProperty = "_TargetFade";
 
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Rgba> _colors = new(StringComparer.Ordinal);
@@ -46,7 +52,7 @@ public sealed class Material
         get
         {
             float a = Math.Clamp(Color.A, 0f, 1f);
-            if (AlphaMode == AlphaMode.Ignored || !_floats.TryGetValue(AlphaProperty, out float alpha)) return a;
+            if (AlphaMode == AlphaMode.Thickness || !_floats.TryGetValue(AlphaProperty, out float alpha)) return a;
             return a * Math.Clamp(AlphaMode == AlphaMode.Vanish ? 1f - alpha : alpha, 0f, 1f);
         }
     }
@@ -64,4 +70,5 @@ public sealed class Material
 
     public void SetVector(string name, Vec4 value) => _vectors[name] = value;
     public Vec4 GetVector(string name) => _vectors.TryGetValue(name, out Vec4 v) ? v : Vec4.Zero;
+    public bool HasVector(string name) => _vectors.ContainsKey(name);
 }

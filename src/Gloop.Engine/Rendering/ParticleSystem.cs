@@ -38,6 +38,15 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Acceleration of every particle, world units per second squared.</summary>
     public Vec3 Gravity { get; set; }
 
+    /// <summary>
+    /// Particles move with the object: their positions are offsets from it (a glow around
+    /// something moving). Otherwise they stay where they were emitted (a trail, a burst left behind).
+    /// </summary>
+    public bool LocalSpace { get; set; }
+
+    /// <summary>What particle positions are relative to: the object's position in local space, else the world's origin.</summary>
+    public Vec3 Origin => LocalSpace ? Transform.Position : Vec3.Zero;
+
     /// <summary>The most particles alive at once; the oldest make way for new ones.</summary>
     public int MaxParticles { get; set; } = 128;
 
@@ -46,7 +55,7 @@ public sealed class ParticleSystem : Behaviour
 
     public int ParticleCount => _count;
 
-    /// <summary>The live particles; valid until the next simulation step.</summary>
+    /// <summary>The live particles, their positions relative to <see cref="Origin"/>; valid until the next simulation step.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
     public void Play()
@@ -66,7 +75,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (count <= 0 || MaxParticles <= 0) return;
         EnsureReady();
-        Vec3 origin = Transform.Position;
+        Vec3 origin = LocalSpace ? Vec3.Zero : Transform.Position;
         for (int i = 0; i < count; i++)
         {
             if (_count == _particles.Length) RemoveAt(0);

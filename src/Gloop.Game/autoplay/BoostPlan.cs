@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Game;
 
 /// <summary>

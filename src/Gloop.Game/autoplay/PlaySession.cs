@@ -61,7 +61,7 @@ public sealed class PlaySession
             if (_stopRequested) { result = RunResult.Stopped; break; }
         }
         return new RunOutcome(result, GameLevel.Level, Slime.CountJump, ScoreCounter.Score, GameDataBase.BestScore,
-            frames, World.Clock.GameTime - start);
+            frames, World.Clock.GameTime - start, CourseTally.Current?.Counts ?? default);
     }
 
     /// <summary>Ends the world; its managers let go of the game's events.</summary>

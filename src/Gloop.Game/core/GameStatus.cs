@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Game;
 
 /// <summary>Turns the game-flow events into one current status and announces every change.</summary>

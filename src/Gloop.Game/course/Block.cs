@@ -55,6 +55,7 @@ public sealed class Block : Behaviour
         if (_fragBlock.ActiveSelf) return;
         _baseBlock.SetActive(false);
         _fragBlock.SetActive(true);
+        CourseTally.BlockBroken();
         if (GameDataBase.SoundOn) _sound.Play();
     }
 

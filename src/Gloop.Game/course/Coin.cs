@@ -14,11 +14,14 @@ public sealed class Coin : Behaviour
 
     internal int Id => _id;
 
+    protected override void Awake() => CourseTally.CoinLaid();
+
     protected override void Start() => _id = index++;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(Tags.Player)) return;
+        CourseTally.CoinCaught();
         ScoreCounter.AddScore(1, _id);
         if (GameDataBase.VibrationOn) Device.Vibrate(PickupVibrationMs);
         Destroy(GameObject);

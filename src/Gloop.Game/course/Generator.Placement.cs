@@ -31,7 +31,8 @@ public sealed partial class Generator
     /// Lays a row of coins along a flight that reaches the next column: the launch angle starts a
     /// little above the jump's direction and comes down a degree at a time until a flight lands.
     /// On level and falling jumps the coins also get a decoy place on the straight line between
-    /// the centres, which a moving row slides to while the slime waits on its column.
+    /// the centres, which a moving row slides to while the slime waits on its column. A moving
+    /// row is laid from <see cref="_templatesCoinMoving"/> when the scene gives one.
     /// </summary>
     public void GenerationCoin(Vec3 startPos, Vec3 endPos, float columnStartSize, float columnEndSize, float angle, bool isMove)
     {
@@ -61,10 +62,11 @@ public sealed partial class Generator
         Quat fakeRotation = Quat.Identity;
         Vec3 fakePoint = Vec3.Zero;
         Ring? previous = null;
+        Template row = isMove && _templatesCoinMoving is not null ? _templatesCoinMoving : _templatesCoin!;
         for (int i = 0; i < count; i++)
         {
             Advance(ref flight, gravity, _intervalCoin);
-            GameObject coin = Instantiate(_templatesCoin!, flight.Position);
+            GameObject coin = Instantiate(row, flight.Position);
             Transform t = coin.Transform;
             Ring? ring = coin.GetComponent<Ring>();
             if (angle <= 0f)

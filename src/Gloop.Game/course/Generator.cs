@@ -37,6 +37,10 @@ public sealed partial class Generator : Behaviour
     internal Template? _templateEndLevel;
     internal int _countColumnInLevel = 3;
 
+    /// <summary>Steps of difficulty per level id (a column's colour theme and "next level" landing):
+    /// in level mode a level id spans three levels, in endless mode 3 × <see cref="_countColumnInLevel"/> columns.</summary>
+    private const float DifficultyPerLevelId = 3f;
+
     // Column
     internal Template[] _templates = Array.Empty<Template>();
     private Vec3 _direction;
@@ -64,6 +68,13 @@ public sealed partial class Generator : Behaviour
     // Coin
     internal bool _coinOn = true;
     internal Template? _templatesCoin;
+
+    /// <summary>
+    /// The row template of the jumps that get moving pickups instead of their block; none: the
+    /// coin template. Only a template with a <see cref="RingOffset"/> moves, and only one with a
+    /// <see cref="Ring"/> chains.
+    /// </summary>
+    internal Template? _templatesCoinMoving;
     internal bool _lookDirect;
     internal float _intervalCoin = 1f;
 
@@ -152,7 +163,7 @@ public sealed partial class Generator : Behaviour
     {
         float level = MultiplierLevel;
         if (_countSpawn == 0) column.SetDirection(-1);
-        column.SetLevelID((int)MathF.Floor(level / 3f));
+        column.SetLevelID((int)MathF.Floor(level / DifficultyPerLevelId));
         column.SetSlimeMultiplier(level);
         column.SetAccelerationSpeed(Rand.Range(_acceleration.X, _acceleration.Y));
         column.SetMultiplierSpeed(_isLimitCountColumn

@@ -50,6 +50,8 @@ public sealed class Ring : Behaviour
     internal int Id => _ID;
     internal bool InCenter => inCenter;
     internal float AlphaClip => aClip;
+    internal Ring? PreviousRing => _previousRing;
+    internal bool Collected => _collect;
 
     /// <summary>Chains this ring behind <paramref name="ring"/>: it stays closed until that one is passed.</summary>
     public void SetPreviousRing(Ring ring)
@@ -68,6 +70,8 @@ public sealed class Ring : Behaviour
     {
         foreach (Collider c in _colliders) c.Enabled = true;
     }
+
+    protected override void Awake() => CourseTally.RingLaid();
 
     protected override void Start()
     {
@@ -95,6 +99,7 @@ public sealed class Ring : Behaviour
             _CenterRingM = _CenterRingR.Material!;
             if (inCenter) _mainRingR.Material = _CenterRingM;
             _offRoutine = StartCoroutine(OffTimer(_MainRingM));
+            CourseTally.RingPassed();
             OnCollision?.Invoke(inCenter);
             OnMyCollision?.Invoke();
         }

@@ -19,6 +19,8 @@ public sealed class RingOffset : Behaviour
     private bool isVersion2;
 
     internal float LastDist => _lastDist;
+    internal bool IsMoving => isMove;
+    internal Vec3 BasePosition => _basePosition;
 
     /// <summary>Moves position and rotation between the true and the decoy place.</summary>
     public void SetJumpPosition(Vec3 jumpPosition, Vec3 basePosition, Vec3 fakePosition, Quat baseRotation, Quat fakeRotation)

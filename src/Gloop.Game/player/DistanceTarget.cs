@@ -12,6 +12,6 @@ public sealed class DistanceTarget : Behaviour
     {
         Material material = GameObject.GetComponent<TrailRenderer>()!.Material!;
         Vec3 p = transform.Position;
-        material.SetVector("_Target", new Vec4(p.X, p.Y, p.Z, 0f));
+        material.SetVector(Material.TargetProperty, new Vec4(p.X, p.Y, p.Z, 0f));
     }
 }

@@ -17,6 +17,7 @@ public sealed class Slime : Behaviour
     private const float DeathBlastRadius = 15f;
     private const float TrailHiddenSeconds = 0.5f;
     private const int BlockVibrationMs = 250;
+    private const int LastLifeVibrationMs = 750;
 
     private static readonly List<Collider> _overlaps = new();
     private static Slime _instance = null!;
@@ -38,8 +39,15 @@ public sealed class Slime : Behaviour
     private int _countJump;
     private bool _canJump2;
     private float _timeJump;
+    /// <summary>The life chain, first sphere first.</summary>
+    internal readonly List<LifeSphere> _listLife = new();
     private int _maxLevelID;
     private bool _isShowTrailNow;
+
+    /// <summary>Places per second at which the chain moves up when a life is spent.</summary>
+    internal float _speedMoveRespawn = 10f;
+    private CoroutineHandle _moveRespawnCor;
+    private bool _isMoveRespawn;
 
     public static event Action? OnJump;
     public static event Action? OnLanding;
@@ -49,6 +57,9 @@ public sealed class Slime : Behaviour
 
     /// <summary>The slime's transform.</summary>
     public static new Transform Transform => _instance.GameObject.Transform;
+
+    /// <summary>Spheres in the life chain; 0 when there is no slime.</summary>
+    public static float CountLife => _instance.Exists() ? _instance._listLife.Count : 0f;
 
     /// <summary>The slime of the loaded scene, or null before the first one exists.</summary>
     internal static Slime? Instance => _instance;
@@ -80,6 +91,39 @@ public sealed class Slime : Behaviour
         Physics.OverlapSphere(position, DeathBlastRadius, _overlaps);
         ExplodeBlocks(position, DeathBlastRadius);
         SpawnDeadEffect();
+    }
+
+    /// <summary>Appends a sphere to the life chain.</summary>
+    public void AddLife(LifeSphere life) => _listLife.Add(life);
+
+    /// <summary>
+    /// Spends the first sphere: the chain moves up one place, the first sphere flying into the
+    /// slime, and the blocks around are blasted. With no sphere left the slime dies.
+    /// </summary>
+    public void RemoveLife()
+    {
+        _listLife.RemoveAll(static life => !life.Exists());
+        if (_isMoveRespawn)
+        {
+            StopCoroutine(_moveRespawnCor);
+            _isMoveRespawn = false;
+            if (_listLife.Count > 0) SpendFirstLife();
+        }
+        if (_listLife.Count == 0)
+        {
+            if (GameDataBase.VibrationOn) Device.Vibrate(LastLifeVibrationMs);
+            Dead();
+            return;
+        }
+        _moveRespawnCor = StartCoroutine(MoveRespawn());
+        CollisionBlock();
+    }
+
+    /// <summary>Destroys every sphere of the chain; a running move of the chain ends by itself.</summary>
+    public void RemoveAllLife()
+    {
+        foreach (LifeSphere life in _listLife) Destroy(life.GameObject);
+        _listLife.Clear();
     }
 
     protected override void Awake() => _instance = this;
@@ -190,6 +234,37 @@ public sealed class Slime : Behaviour
         if (_templateDeadEffect is null) return;
         Transform t = GameObject.Transform;
         World.Current.Instantiate(_templateDeadEffect, t.Position, t.Rotation);
+    }
+
+    /// <summary>
+    /// Moves every sphere up towards the place before it, the first into the slime, then
+    /// spends the first. Ends at once if the chain has been emptied meanwhile.
+    /// </summary>
+    private IEnumerator MoveRespawn()
+    {
+        _isMoveRespawn = true;
+        while (_listLife.Count > 0 && _listLife[0].MultiplierOffset > 0f)
+        {
+            float step = _speedMoveRespawn * Time.DeltaTime;
+            for (int i = 0; i < _listLife.Count; i++)
+            {
+                LifeSphere life = _listLife[i];
+                life.MultiplierOffset = Math.Clamp(life.MultiplierOffset - step, i, float.MaxValue);
+            }
+            yield return null;
+        }
+        if (_listLife.Count > 0)
+        {
+            for (int i = 0; i < _listLife.Count; i++) _listLife[i].MultiplierOffset = i;
+            SpendFirstLife();
+        }
+        _isMoveRespawn = false;
+    }
+
+    private void SpendFirstLife()
+    {
+        Destroy(_listLife[0].GameObject);
+        _listLife.RemoveAt(0);
     }
 
     private void GameStatus_ChangeStatus(StatusGame status) =>

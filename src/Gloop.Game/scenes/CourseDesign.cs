@@ -27,7 +27,8 @@ internal sealed record CourseDesign
     public required float StartCountColum { get; init; }
     public required float IncrementCountColum { get; init; }
     public required float MaxCountColumn { get; init; }
-    public required int CountColumnInLevel { get; init; }
+    /// <summary>Endless mode only: columns per step of difficulty (level mode's difficulty is the level number).</summary>
+    public int CountColumnInLevel { get; init; } = 3;
 
     // Generator: where the next column stands.
     public required Vec2 Offset { get; init; }
@@ -56,6 +57,21 @@ internal sealed record CourseDesign
     public required Vec3 OffsetFloor { get; init; }
     public required Vec2 OffsetRandomFloorY { get; init; }
     public required int CountFloorZ { get; init; }
+
+    // Scene: the score's combo weight, the fog, the zones above and below the band, the camera.
+    public required float ComboWeight { get; init; }
+    public required float FogDensity { get; init; }
+    public required float KillDepthBelowBand { get; init; }
+    public required float ComboCeilingAboveBand { get; init; }
+    public required Vec3 CameraOffset { get; init; }
+    public required float CameraSpeed { get; init; }
+    public required float CameraFieldOfView { get; init; }
+
+    // Templates: how the course's objects answer the slime.
+    public required float RingFadeSpeed { get; init; }
+    public required float RingShrinkSpeed { get; init; }
+    public required float BlockBlastPower { get; init; }
+    public required float EndColumnScoreMultiplier { get; init; }
 
     // Why these values. The course tests prove them: every jump of levels 0 to 30 and of 2,000
     // endless columns lands over at least 14° of launch directions; the spin leaves at least
@@ -87,7 +103,6 @@ internal sealed record CourseDesign
         StartCountColum = 10f,
         IncrementCountColum = 1f,
         MaxCountColumn = 40f,
-        CountColumnInLevel = 3,
 
         // A band of 20 units around the first column (6.5 below the slime) keeps the course
         // within about a screen's height as it climbs and drops.
@@ -125,6 +140,35 @@ internal sealed record CourseDesign
         OffsetFloor = new Vec3(0f, -20f, 0f),
         OffsetRandomFloorY = new Vec2(-5f, 5f),
         CountFloorZ = 3,
+
+        // Each pickup adds (weight × combo + 1) × its value. A tenth, so the score display's
+        // colour step, floor(combo × weight), moves on at every tenth pickup, with its
+        // "ChangeColor" blink and the combo effects' colour step, floor(combo / 10).
+        ComboWeight = 0.1f,
+        // Fog falls off as exp(-(density × distance)²): the slime, 21 from the camera, keeps 98 %
+        // of its colour, the course 60 away (as far as it is laid ahead) about a third, so new
+        // columns come out of the sky rather than appear.
+        FogDensity = 0.018f,
+        // The kill zone's top lies 9 below the lowest column centre the band allows (a fall
+        // past every column); flying 11 above the highest one (a boost out of the course's
+        // reach) drops the combo.
+        KillDepthBelowBand = 9f,
+        ComboCeilingAboveBand = 11f,
+        // Behind, right of and a little above the slime, looking along the course ahead. The camera closes its distance to the slime with a time constant of
+        // 0.4 s: steady in a flight, never far behind.
+        CameraOffset = new Vec3(5f, 3.5f, -21f),
+        CameraSpeed = 2.5f,
+        CameraFieldOfView = 50f,
+
+        // A ring passed fades out in a quarter of a second, then shrinks away in a third: gone in
+        // about the time of a flight, so it does not stand in front of the next jump.
+        RingFadeSpeed = 4f,
+        RingShrinkSpeed = 3f,
+        // Fragments at the blast's centre fly off at 14 units a second, slower the further they
+        // lie, down to none at the blast's reach: the block bursts apart around the slime.
+        BlockBlastPower = 14f,
+        // Reaching the end column doubles the level's score: the last jump is worth aiming for.
+        EndColumnScoreMultiplier = 2f,
     };
 
     public static readonly CourseDesign EndlessMode = LevelMode with

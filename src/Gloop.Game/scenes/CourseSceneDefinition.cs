@@ -3,25 +3,14 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// A course scene: the managers, fog and light, the slime, the camera, the generator with its
+/// A course scene: the managers, the colour themes, fog and light, the slime, the camera, the generator with its
 /// templates, the score counter, the sounds, the kill zones and the canvas. Level mode and
 /// endless mode differ only in their designer values.
 /// </summary>
 internal sealed class CourseSceneDefinition(string name, CourseDesign design) : SceneDefinition
 {
-    /// <summary>Weight of the combo in the score: each pickup adds (weight × combo + 1) × its value.</summary>
-    private const float ComboWeight = 0.25f;
-
-    private const float FogDensity = 0.018f;
-
-    /// <summary>The kill zone's top lies this far below the lowest column centre the band allows.</summary>
-    private const float KillDepthBelowBand = 9f;
-
-    /// <summary>Flying this far above the highest column centre the band allows drops the combo.</summary>
-    private const float ComboCeilingAboveBand = 11f;
-
-    private static readonly Vec3 CameraOffset = new(5f, 3.5f, -21f);
-    private const float CameraSpeed = 2.5f;
+    /// <summary>The kill zone and the combo ceiling are slabs this thick, their inner face at the design's depth.</summary>
+    private const float ZoneThickness = 10f;
 
     public override string Name => name;
 
@@ -31,22 +20,25 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         new GameObject("GameLevel").AddComponent<GameLevel>();
         new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
         new GameObject("VantorManager").AddComponent<VantorManager>();
+        new GameObject("CourseTally").AddComponent<CourseTally>();
         ComboPalette.BuildColorManager();
-
-        world.Render.FogColor = Palette.Fog;
-        world.Render.FogDensity = FogDensity;
+        // The fog's colour and the sky's belong to the colour manager, which outlives the scene:
+        // set here, they would undo the theme its restart has just chosen.
+        ThemeDesign.Course.BuildManager();
+        world.Render.FogDensity = design.FogDensity;
 
         GameSounds sounds = GameSounds.Shared;
-        var templates = new CourseTemplates(sounds, design.ColumnSpeed);
+        var templates = new CourseTemplates(sounds, design);
         BuildLight();
         Slime slime = SlimeBody.Build(design, templates.DeadEffect);
         BuildCamera(slime.GameObject.Transform);
 
-        new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = ComboWeight;
+        new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
+        new LifeTemplates(sounds, LivesDesign.Default).BuildGiver(slime);
         BuildGenerator(slime.GameObject.Transform, templates);
         BuildSoundEffect(sounds);
-        BuildZone<DeadZone>("KillZone", design.Offset.X - KillDepthBelowBand - 5f);
-        BuildZone<DeadComboZone>("ComboCeiling", design.Offset.Y + ComboCeilingAboveBand + 5f);
+        BuildZone<DeadZone>("KillZone", design.Offset.X - design.KillDepthBelowBand - ZoneThickness * 0.5f);
+        BuildZone<DeadComboZone>("ComboCeiling", design.Offset.Y + design.ComboCeilingAboveBand + ZoneThickness * 0.5f);
 
         GameCanvas.Build(world, new CanvasOptions());
     }
@@ -58,18 +50,18 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         go.AddComponent<Light>().Intensity = 1f;
     }
 
-    private static void BuildCamera(Transform slime)
+    private void BuildCamera(Transform slime)
     {
         var go = new GameObject("Camera");
-        go.Transform.Position = slime.Position + CameraOffset;
+        go.Transform.Position = slime.Position + design.CameraOffset;
         go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.Fog;
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = design.CameraFieldOfView;
+        go.AddComponent<ColorCameraChanger>()._camera = camera;
         var mover = go.AddComponent<CameraMover>();
         mover._target = slime;
-        mover._offset = CameraOffset;
-        mover._speed = CameraSpeed;
+        mover._offset = design.CameraOffset;
+        mover._speed = design.CameraSpeed;
     }
 
     private void BuildGenerator(Transform slime, CourseTemplates templates)
@@ -80,6 +72,9 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         generator._templates = new[] { templates.Column };
         generator._templateEndLevel = templates.EndLevel;
         generator._templatesCoin = templates.Coin;
+        // A jump whose block gives way to moving pickups lays a chain of rings: they chain, and on
+        // level and falling jumps slide between their places and decoys while the slime waits.
+        generator._templatesCoinMoving = templates.ChainRing;
         generator._templatesRing = templates.Ring;
         generator._templatesBlocks = new[] { templates.Block };
         generator._templateFloor = templates.FloorTile;
@@ -109,7 +104,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         go.Transform.Position = new Vec3(0f, centerY, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vec3(1_000_000f, 10f, 60f);
+        box.Size = new Vec3(1_000_000f, ZoneThickness, 60f);
         go.AddComponent<T>();
     }
 }

@@ -13,17 +13,62 @@ internal sealed class CourseTemplates
     /// <summary>Length of a column along its axis (world z); it spans z = −1 .. 39 when placed 19 deep.</summary>
     public const float ColumnLength = 40f;
 
-    /// <summary>The end column is wide, and its trigger wider still, so the last leap of a level can be made.</summary>
+    /// <summary>The end column is wide, so the last leap of a level can be made.</summary>
     public const float EndColumnDiameter = 14f;
-    public const float EndTriggerDiameter = 20f;
+
+    /// <summary>
+    /// The win trigger reaches this far past the end column's surface: the slime enters it as it
+    /// arrives, no later than it touches the column, and the win freezes it there.
+    /// </summary>
+    public const float EndTriggerReach = 0.25f;
 
     public const float BlockLength = 30f;
     public const float BlockSize = 1.6f;
     public const int BlockFragmentsAcross = 2;
-    public const int BlockFragmentsDeep = 3;
+
+    /// <summary>
+    /// The depths of a broken block's rows of pieces, from the slime's plane back (they add up to
+    /// <see cref="BlockLength"/>): the slime's blast (7.5 across) reaches the first two rows.
+    /// </summary>
+    private static readonly float[] BlockRowDepths = { 2f, 4f, 8f, 16f };
+
+    /// <summary>How deep a piece's solid core is: the front row's lies 0.6 to 0.9 deep, out of the slime's reach.</summary>
+    private const float FragmentCoreDepth = 0.3f;
+
+    /// <summary>Thrown pieces fly deeper, away from the slime's plane, so their cores never meet the slime.</summary>
+    private static readonly Vec2 FragmentDepthSpeed = new(1f, 6f);
+
+    /// <summary>The pieces no blast threw hold this long after their block breaks, then fall.</summary>
+    public const float BlockCollapseSeconds = 0.4f;
+
     public const float CoinRadius = 0.45f;
+    private const float CoinThickness = 0.18f;
+
+    /// <summary>Reaches a little past the coin's rim, so a slime that grazes the disc takes it.</summary>
+    public const float CoinTriggerRadius = 0.6f;
+
+    /// <summary>
+    /// The coin's disc faces the camera (across the flight) turned this far towards the flight:
+    /// it reads as a coin seen at an angle, and the tilt shows which way the row runs.
+    /// </summary>
+    private const float CoinDiscTiltDegrees = 30f;
+
+    /// <summary>The ring above a jump: its hoop's tube runs this far from the centre.</summary>
     public const float RingRadius = 1.6f;
     public const float RingCenterRadius = 0.7f;
+
+    /// <summary>
+    /// The rings of a row lie one coin interval apart along the flight, so they are smaller than
+    /// the ring above the jump: a chain of hoops rather than a tunnel.
+    /// </summary>
+    public const float ChainRingRadius = 0.9f;
+    public const float ChainRingCenterRadius = 0.4f;
+
+    /// <summary>How deep along the way through a ring its trigger reaches: well over a step of flight.</summary>
+    private const float RingTriggerDepth = 0.8f;
+
+    private const int DeadBurstCount = 80;
+
     public const float FloorTileSize = 9.5f;
     private const string FloorBobClip = "Bob";
     private const float FloorBobSeconds = 4f;
@@ -40,8 +85,11 @@ internal sealed class CourseTemplates
 
     private static readonly Quat AxisAlongZ = Rotation.AngleAxis(90f, Vec3.UnitX);
     private static readonly Quat AxisAlongX = Rotation.AngleAxis(-90f, Vec3.UnitZ);
+    private static readonly Quat FacingX = Rotation.AngleAxis(90f, Vec3.UnitY);
 
-    private readonly Material[] _columnMaterials = Palette.CreateColumnMaterials();
+    /// <summary>The disc's axis: along the coin's right (across the flight, towards the camera), turned towards its forward.</summary>
+    private static readonly Quat CoinDiscTurn = Rotation.AngleAxis(-CoinDiscTiltDegrees, Vec3.UnitY) * AxisAlongX;
+
     private readonly Material _endColumn = new("EndColumn", Palette.EndColumn);
     private readonly Material _coin = new("Coin", Palette.Coin);
     private readonly Material _ring = new("Ring", Palette.Ring);
@@ -49,20 +97,25 @@ internal sealed class CourseTemplates
     private readonly Material _block = new("Block", Palette.Block);
     private readonly Material _floor = new("Floor", Palette.Floor);
 
-    public CourseTemplates(GameSounds sounds, float columnSpeed)
+    private readonly CourseDesign _design;
+
+    public CourseTemplates(GameSounds sounds, CourseDesign design)
     {
+        _design = design;
         _ring.AlphaMode = AlphaMode.Vanish;
         _ring.SetFloat(Material.AlphaProperty, 0f);
-        _ring.SetColor(Material.EmissionProperty, Palette.Ring with { R = 0.35f, G = 0.1f, B = 0.2f });
+        _ring.SetColor(Material.EmissionProperty, Palette.RingGlow);
         _ringCenter.AlphaMode = AlphaMode.Vanish;
         _ringCenter.SetFloat(Material.AlphaProperty, 0f);
-        _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f });
-        _coin.SetColor(Material.EmissionProperty, Palette.Coin with { R = 0.35f, G = 0.25f, B = 0.05f });
-        _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f });
-        Column = new Template("Column", () => BuildColumn(columnSpeed, _columnMaterials));
-        EndLevel = new Template("EndLevel", () => BuildEndLevel(columnSpeed));
+        _ringCenter.SetColor(Material.EmissionProperty, Palette.RingCenterGlow);
+        _coin.SetColor(Material.EmissionProperty, Palette.CoinGlow);
+        _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumnGlow);
+        // Every column shows the one course material of the colour manager, whose colour follows the level's theme.
+        Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, new[] { ColorLevelManager.GetMaterial }));
+        EndLevel = new Template("EndLevel", () => BuildEndLevel(design.ColumnSpeed));
         Coin = new Template("Coin", BuildCoin);
-        Ring = new Template("Ring", BuildRing);
+        Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));
+        ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius));
         Block = new Template("Block", () => BuildBlock(sounds));
         FloorTile = new Template("FloorTile", BuildFloorTile);
         DeadEffect = new Template("DeadEffect", BuildDeadEffect);
@@ -72,6 +125,10 @@ internal sealed class CourseTemplates
     public Template EndLevel { get; }
     public Template Coin { get; }
     public Template Ring { get; }
+
+    /// <summary>The rings of a row: laid, chained and moved like coins on the jumps that get moving pickups.</summary>
+    public Template ChainRing { get; }
+
     public Template Block { get; }
     public Template FloorTile { get; }
     public Template DeadEffect { get; }
@@ -101,59 +158,61 @@ internal sealed class CourseTemplates
         Column column = columnObject.GetComponent<Column>()!;
         column.SetScale(EndColumnDiameter);
 
-        // A wider cylinder around the end column: the slime enters it just before it lands.
+        // A cylinder a little wider than the end column: the slime enters it as it lands.
         var trigger = new GameObject("EndTrigger");
         trigger.Transform.SetParent(root.Transform, keepWorldPose: false);
         trigger.Transform.LocalRotation = AxisAlongZ;
-        trigger.Transform.LocalScale = new Vec3(EndTriggerDiameter, ColumnLength * 0.5f, EndTriggerDiameter);
+        float triggerDiameter = EndColumnDiameter + 2f * EndTriggerReach;
+        trigger.Transform.LocalScale = new Vec3(triggerDiameter, ColumnLength * 0.5f, triggerDiameter);
         trigger.AddComponent<CylinderCollider>().IsTrigger = true;
         var end = trigger.AddComponent<EndColumnTrigger>();
         end._baseColumn = column;
-        end._multiplier = 2f;
+        end._multiplier = _design.EndColumnScoreMultiplier;
         return root;
     }
 
+    /// <summary>
+    /// A coin: a ball of a trigger a little larger than the coin, which no turn can make thin,
+    /// and a disc that faces the camera turned part of the way towards the coin's forward. The
+    /// generator turns each coin along its flight, so the discs of a row tilt along the arc.
+    /// </summary>
     private GameObject BuildCoin()
     {
         var go = new GameObject("Coin");
-        go.Transform.LocalRotation = AxisAlongZ;
-        go.Transform.LocalScale = new Vec3(CoinRadius * 2f, 0.09f, CoinRadius * 2f);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = PrimitiveMesh.Cylinder;
-        renderer.SharedMaterial = _coin;
         var trigger = go.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 0.8f;
+        trigger.Radius = CoinTriggerRadius;
         go.AddComponent<Coin>();
+
+        // The cylinder mesh is 2 high: half the thickness as the y scale.
+        AddMeshChild(go.Transform, "Disc", PrimitiveMesh.Cylinder, _coin, CoinDiscTurn,
+            new Vec3(CoinRadius * 2f, CoinThickness * 0.5f, CoinRadius * 2f));
         return go;
     }
 
-    private GameObject BuildRing()
+    /// <summary>
+    /// A hoop whose hole faces its forward (the single ring above a jump is turned along +x, the
+    /// rings of a row along their flight). Its trigger is a square slab across the hoop, thin
+    /// along the way through: any pass counts, the centre test decides 10 or 1.
+    /// </summary>
+    private GameObject BuildRing(float radius, float centerRadius)
     {
         var go = new GameObject("Ring");
-        go.Transform.LocalRotation = AxisAlongX;
-        var body = go.AddComponent<MeshRenderer>();
-        body.Mesh = PrimitiveMesh.Torus;
-        body.SharedMaterial = _ring;
-        go.Transform.LocalScale = new Vec3(RingRadius * 2f, RingRadius * 2f, RingRadius * 2f);
+        go.Transform.LocalRotation = FacingX;
 
-        var center = new GameObject("RingCenter");
-        center.Transform.SetParent(go.Transform, keepWorldPose: false);
-        center.Transform.LocalScale = new Vec3(0.35f, 0.05f, 0.35f);
-        var centerRenderer = center.AddComponent<MeshRenderer>();
-        centerRenderer.Mesh = PrimitiveMesh.Cylinder;
-        centerRenderer.SharedMaterial = _ringCenter;
+        // The torus mesh's tube runs 0.5 from its centre: twice the radius as the scale.
+        MeshRenderer body = AddMeshChild(go.Transform, "Hoop", PrimitiveMesh.Torus, _ring, AxisAlongZ, Vec3.One * (radius * 2f));
+        MeshRenderer centerRenderer = AddMeshChild(body.GameObject.Transform, "RingCenter", PrimitiveMesh.Cylinder, _ringCenter,
+            Quat.Identity, new Vec3(0.35f, 0.05f, 0.35f));
 
-        // A flat disc across the hoop: any pass through it counts, the centre test decides 10 or 1.
-        var trigger = go.AddComponent<CylinderCollider>();
+        var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 0.5f;
-        trigger.Height = 0.25f;
+        trigger.Size = new Vec3(radius * 2f, radius * 2f, RingTriggerDepth);
 
         var ring = go.AddComponent<Ring>();
-        ring._speed = 4f;
-        ring._speedScale = 3f;
-        ring._radiusCenterRing = RingCenterRadius;
+        ring._speed = _design.RingFadeSpeed;
+        ring._speedScale = _design.RingShrinkSpeed;
+        ring._radiusCenterRing = centerRadius;
         ring._mainRingR = body;
         ring._CenterRingR = centerRenderer;
         ring._colliders = new Collider[] { trigger };
@@ -161,6 +220,13 @@ internal sealed class CourseTemplates
         return go;
     }
 
+    /// <summary>
+    /// A block: a long bar with a trigger the slime flies into. Broken, it shows pieces in rows
+    /// that grow deeper away from the slime's plane, so a blast there throws the near rows hard;
+    /// the rows it does not reach collapse a moment later (<see cref="LooseFragments"/>). Each
+    /// piece has a small solid core behind the slime's plane, so a frozen piece never knocks the
+    /// slime off its leap, and a trigger the size of the piece, so the slime's touch frees it.
+    /// </summary>
     private GameObject BuildBlock(GameSounds sounds)
     {
         var root = new GameObject("Block") { Tag = Tags.Block };
@@ -178,14 +244,15 @@ internal sealed class CourseTemplates
 
         var broken = new GameObject("Fragments");
         broken.Transform.SetParent(root.Transform, keepWorldPose: false);
-        int count = BlockFragmentsAcross * BlockFragmentsAcross * BlockFragmentsDeep;
+        int count = BlockFragmentsAcross * BlockFragmentsAcross * BlockRowDepths.Length;
         var fragments = new BlockFragment[count];
         var renderers = new MeshRenderer[count + 1];
         renderers[count] = intactRenderer;
         float piece = BlockSize / BlockFragmentsAcross;
-        float depth = BlockLength / BlockFragmentsDeep;
+        float rowStart = -BlockLength * 0.5f;
         int n = 0;
-        for (int z = 0; z < BlockFragmentsDeep; z++)
+        foreach (float depth in BlockRowDepths)
+        {
             for (int y = 0; y < BlockFragmentsAcross; y++)
                 for (int x = 0; x < BlockFragmentsAcross; x++)
                 {
@@ -194,18 +261,26 @@ internal sealed class CourseTemplates
                     frag.Transform.LocalPosition = new Vec3(
                         (x + 0.5f) * piece - BlockSize * 0.5f,
                         (y + 0.5f) * piece - BlockSize * 0.5f,
-                        (z + 0.5f) * depth - BlockLength * 0.5f);
+                        rowStart + depth * 0.5f);
                     frag.Transform.LocalScale = new Vec3(piece * 0.9f, piece * 0.9f, depth * 0.9f);
                     var r = frag.AddComponent<MeshRenderer>();
                     r.SharedMaterial = _block;
                     renderers[n] = r;
-                    // A small core: solid, as broken pieces are, but even the front row's lies
-                    // behind the slime's plane, so a frozen piece never knocks the slime off its leap.
-                    var fragCollider = frag.AddComponent<BoxCollider>();
-                    fragCollider.Size = new Vec3(0.2f, 0.2f, 0.2f);
+                    // The first collider is the piece's own, made solid when it shows: a core at
+                    // the piece's back (sizes are in the piece's scale), behind the slime's plane.
+                    var core = frag.AddComponent<BoxCollider>();
+                    float coreDepth = FragmentCoreDepth / (depth * 0.9f);
+                    core.Size = new Vec3(0.2f, 0.2f, coreDepth);
+                    core.Center = new Vec3(0f, 0f, 0.5f - coreDepth * 0.5f);
+                    frag.AddComponent<BoxCollider>().IsTrigger = true;
                     frag.AddComponent<Rigidbody>().IsKinematic = true;
                     fragments[n++] = frag.AddComponent<BlockFragment>();
                 }
+            rowStart += depth;
+        }
+        LooseFragments loose = broken.AddComponent<LooseFragments>();
+        loose._fragments = fragments;
+        loose._holdSeconds = BlockCollapseSeconds;
 
         var block = root.AddComponent<Block>();
         block._sound = sound;
@@ -213,8 +288,8 @@ internal sealed class CourseTemplates
         block._fragBlock = broken;
         block._fragments = fragments;
         block._render = renderers;
-        block._speedFragmentZ = new Vec2(-4f, 4f);
-        block.explosionPower = 14f;
+        block._speedFragmentZ = FragmentDepthSpeed;
+        block.explosionPower = _design.BlockBlastPower;
         return root;
     }
 
@@ -238,11 +313,31 @@ internal sealed class CourseTemplates
         return go;
     }
 
+    /// <summary>A child object that draws a primitive, turned and scaled within its parent.</summary>
+    private static MeshRenderer AddMeshChild(Transform parent, string name, PrimitiveMesh mesh, Material material, Quat rotation, Vec3 scale)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent, keepWorldPose: false);
+        child.Transform.LocalRotation = rotation;
+        child.Transform.LocalScale = scale;
+        var renderer = child.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>The slime bursts into a spray of green drops that fly out about five units and fall.</summary>
     private static GameObject BuildDeadEffect()
     {
         var go = new GameObject("DeadEffect");
         var burst = go.AddComponent<ParticleSystem>();
         burst.StartColor = Palette.DeadEffect;
+        burst.BurstCount = DeadBurstCount;
+        burst.StartSpeed = 8f;
+        burst.Lifetime = 1.3f;
+        burst.StartSize = 0.6f;
+        burst.Gravity = new Vec3(0f, -6f, 0f);
+        burst.MaxParticles = DeadBurstCount;
         burst.PlayOnAwake = true;
         return go;
     }

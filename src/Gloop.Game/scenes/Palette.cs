@@ -2,10 +2,9 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The course's colours and shared materials, one set per process.</summary>
+/// <summary>The colours of the slime and of the course objects; the fog and the columns follow the level's theme (<see cref="ThemeDesign"/>).</summary>
 internal static class Palette
 {
-    public static readonly Rgba Fog = Rgba.FromBytes(120, 178, 220);
     public static readonly Rgba Slime = Rgba.FromBytes(120, 235, 90);
     public static readonly Rgba SlimeTrail = Rgba.FromBytes(170, 255, 140, 200);
     public static readonly Rgba Coin = Rgba.FromBytes(255, 206, 60);
@@ -16,20 +15,11 @@ internal static class Palette
     public static readonly Rgba EndColumn = Rgba.FromBytes(255, 215, 90);
     public static readonly Rgba DeadEffect = Rgba.FromBytes(140, 255, 110);
 
-    /// <summary>Column looks per level id, cycled: warm to cool and back.</summary>
-    public static readonly Rgba[] ColumnLevels =
-    {
-        Rgba.FromBytes(250, 246, 235),
-        Rgba.FromBytes(255, 190, 120),
-        Rgba.FromBytes(170, 225, 255),
-        Rgba.FromBytes(200, 170, 255),
-        Rgba.FromBytes(150, 240, 190),
-    };
-
-    public static Material[] CreateColumnMaterials()
-    {
-        var materials = new Material[ColumnLevels.Length];
-        for (int i = 0; i < materials.Length; i++) materials[i] = new Material("Column" + i, ColumnLevels[i]);
-        return materials;
-    }
+    // Glows (emission) in the objects' own hues, so they keep their colour in the fog and in
+    // shade: the pickups and the end column glow most, the slime a little.
+    public static readonly Rgba SlimeGlow = Slime with { R = 0.12f, G = 0.25f, B = 0.08f };
+    public static readonly Rgba CoinGlow = Coin with { R = 0.35f, G = 0.25f, B = 0.05f };
+    public static readonly Rgba RingGlow = Ring with { R = 0.35f, G = 0.1f, B = 0.2f };
+    public static readonly Rgba RingCenterGlow = RingCenter with { R = 0.4f, G = 0.38f, B = 0.15f };
+    public static readonly Rgba EndColumnGlow = EndColumn with { R = 0.25f, G = 0.2f, B = 0.05f };
 }

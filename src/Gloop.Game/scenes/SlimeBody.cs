@@ -9,6 +9,9 @@ namespace Gloop.Game;
 internal static class SlimeBody
 {
     private const float TrailSeconds = 0.35f;
+
+    /// <summary>The trail starts inside the slime and fades in over its width behind it, so it never pokes out in front.</summary>
+    private const float TrailFadeFromHead = 1f;
     private const float EyeSize = 0.26f;
     private const float SparklesBehind = 0.7f;
 
@@ -18,7 +21,7 @@ internal static class SlimeBody
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
         var look = new Material("Slime", Palette.Slime);
-        look.SetColor(Material.EmissionProperty, Palette.Slime with { R = 0.12f, G = 0.25f, B = 0.08f });
+        look.SetColor(Material.EmissionProperty, Palette.SlimeGlow);
         renderer.SharedMaterial = look;
         go.AddComponent<SphereCollider>().Radius = 0.5f;
         var body = go.AddComponent<Rigidbody>();
@@ -29,7 +32,9 @@ internal static class SlimeBody
         trail.EndWidth = 0f;
         trail.StartColor = Palette.SlimeTrail;
         trail.EndColor = Palette.SlimeTrail with { A = 0f };
-        trail.SharedMaterial = new Material("Trail", Rgba.White) { Shading = Shading.Unlit };
+        var trailLook = new Material("Trail", Rgba.White) { Shading = Shading.Unlit };
+        trailLook.SetFloat(Material.TargetFadeProperty, TrailFadeFromHead);
+        trail.SharedMaterial = trailLook;
 
         var face = new GameObject("Face");
         face.Transform.SetParent(go.Transform, keepWorldPose: false);
@@ -43,8 +48,9 @@ internal static class SlimeBody
         var behind = go.AddComponent<TrailOffset>();
         behind._trail = sparkles.Transform;
         behind._offset = SparklesBehind;
+        ComboEffects.AddTo(go, sparkles.GetComponent<ParticleSystem>()!, ComboCircleDesign.Default);
 
-        // The trail's shader is handed the slime's own position, so it can fade towards its head.
+        // The trail's material is handed the slime's own position, so the ribbon fades towards its head.
         go.AddComponent<DistanceTarget>().transform = go.Transform;
 
         Slime slime = go.AddComponent<Slime>();

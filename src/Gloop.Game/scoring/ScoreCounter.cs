@@ -12,7 +12,8 @@ public sealed class ScoreCounter : Behaviour
 {
     private static ScoreCounter _instance = null!;
 
-    private int _lastID;
+    /// <summary>The id of the most recent pickup, -111 before the first; nothing in play reads it.</summary>
+    internal int _lastID;
 
     /// <summary>Scene-set: weight of the combo in the score formula.</summary>
     internal float _multiplier;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gloop.Engine;
 
 namespace Gloop.Game;
@@ -23,6 +22,8 @@ public sealed class UIScore : Behaviour
     private int _newIndexCombo;
     private bool _wait;
     private float _lostCombo;
+    private readonly TenthsText _scoreTexts = new("");
+    private readonly TenthsText _multiplierTexts = new("x");
 
     public void ScoreCounter_OnChange(float add, float score, int combo)
     {
@@ -57,7 +58,7 @@ public sealed class UIScore : Behaviour
         int step = CurrentStep();
         SetRings(_icons[Math.Min(_icons.Length - 1, step)]);
         _combo.Color = _colors[Math.Min(_colors.Length - 1, step)];
-        _score.Value = string.Create(CultureInfo.InvariantCulture, $"{ScoreCounter.Score:F1}");
+        _score.Value = _scoreTexts.For(ScoreCounter.Score);
         ShowMultiplier(ScoreCounter.Combo * ScoreCounter.Multiplier + 1f);
     }
 
@@ -100,8 +101,7 @@ public sealed class UIScore : Behaviour
 
     private static int CurrentStep() => (int)MathF.Floor(ScoreCounter.Combo * ScoreCounter.Multiplier);
 
-    private void ShowMultiplier(float value) =>
-        _combo.Value = string.Create(CultureInfo.InvariantCulture, $"x{value:F1}");
+    private void ShowMultiplier(float value) => _combo.Value = _multiplierTexts.For(value);
 
     private void SetRings(string icon)
     {

@@ -2,11 +2,16 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The sound, vibration and anti-aliasing switches: shown from the saved data and the host's settings, stored on every change.</summary>
+/// <summary>
+/// The sound, vibration, colour-safe and anti-aliasing switches: shown from the saved values and
+/// the host's settings, stored on every change. The colour-safe switch picks the
+/// colour-blind-safe theme list.
+/// </summary>
 public sealed class UISetting : Behaviour
 {
     internal Toggle _toggleSound = null!;
     internal Toggle _toggleVibration = null!;
+    internal Toggle _toggleColorSafe = null!;
     internal Toggle _toggleAntiAliasing = null!;
 
     public void SetSound(bool on)
@@ -21,6 +26,12 @@ public sealed class UISetting : Behaviour
         GameDataBase.VibrationOn = on;
     }
 
+    public void SetColorSafe(bool on)
+    {
+        Log.Info("ColorSafe:" + on);
+        ColorSafeSetting.On = on;
+    }
+
     public void SetAntiAliasing(bool on)
     {
         Log.Info("AntiAliasing:" + on);
@@ -31,6 +42,7 @@ public sealed class UISetting : Behaviour
     {
         _toggleSound.IsOn = GameDataBase.SoundOn;
         _toggleVibration.IsOn = GameDataBase.VibrationOn;
+        _toggleColorSafe.IsOn = ColorSafeSetting.On;
         _toggleAntiAliasing.IsOn = DisplaySettings.Current.AntiAliasing;
     }
 }

@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Engine.Tests.Animation;
 
 public sealed class AnimatorTests

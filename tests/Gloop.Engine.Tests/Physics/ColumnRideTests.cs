@@ -1,4 +1,3 @@
-using Gloop.Engine;
 using Xunit.Abstractions;
 using static Gloop.Engine.Tests.Physics.PhysicsKit;
 

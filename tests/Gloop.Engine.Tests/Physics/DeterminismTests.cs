@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Gloop.Engine;
 using Xunit.Abstractions;
 using static Gloop.Engine.Tests.Physics.PhysicsKit;
 

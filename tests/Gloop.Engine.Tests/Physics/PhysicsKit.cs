@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Engine.Tests.Physics;
 
 /// <summary>Builders and probes for physics scenes driven by <see cref="World.Step"/>.</summary>

@@ -1,4 +1,3 @@
-using Gloop.Engine;
 using static Gloop.Engine.Tests.Physics.PhysicsKit;
 
 namespace Gloop.Engine.Tests.Physics;

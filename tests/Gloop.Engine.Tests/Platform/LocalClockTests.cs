@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Engine.Tests.Platform;
 
 public sealed class LocalClockTests : IDisposable

@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Engine.Tests.Rendering;
 
 public sealed class MaterialOpacityTests
@@ -12,7 +10,7 @@ public sealed class MaterialOpacityTests
     [InlineData(AlphaMode.Vanish, 1f, 0f, 1f)]
     [InlineData(AlphaMode.Vanish, 1f, 0.75f, 0.25f)]
     [InlineData(AlphaMode.Vanish, 1f, 1.3f, 0f)]
-    [InlineData(AlphaMode.Ignored, 0.8f, 0.1f, 0.8f)]
+    [InlineData(AlphaMode.Thickness, 0.8f, 0.1f, 0.8f)]
     public void Opacity_reads_alpha_as_the_material_says(AlphaMode mode, float colorAlpha, float? alpha, float expected)
     {
         var material = new Material("m", new Rgba(1f, 1f, 1f, colorAlpha)) { AlphaMode = mode };

@@ -1,5 +1,3 @@
-using Gloop.Engine;
-
 namespace Gloop.Engine.Tests.Rendering;
 
 public sealed class ParticleSystemTests
@@ -99,5 +97,25 @@ public sealed class ParticleSystemTests
         }
 
         Assert.Equal(Positions(), Positions());
+    }
+
+    [Fact]
+    public void Local_particles_move_with_their_object_and_world_particles_stay_behind()
+    {
+        Vec3 WorldPositionAfterAMove(bool local)
+        {
+            var (world, system) = MakeSystem(p =>
+            {
+                p.LocalSpace = local;
+                p.StartSpeed = 0f;
+                p.Emit(1);
+            });
+            system.Transform.Position = new Vec3(11f, 2f, 3f);
+            world.Step(Frame);
+            return system.Origin + system.Particles[0].Position;
+        }
+
+        Assert.Equal(new Vec3(11f, 2f, 3f), WorldPositionAfterAMove(local: true));
+        Assert.Equal(new Vec3(1f, 2f, 3f), WorldPositionAfterAMove(local: false));
     }
 }

@@ -12,7 +12,7 @@ namespace Gloop.Game.Tests.Course;
 public sealed class CourseReachabilityTests
 {
     /// <summary>Every jump lands over a spread of launch directions at least this wide.</summary>
-    private const float MinWindowDegrees = 12f;
+    private const float MinWindowDegrees = 14f;
 
     /// <summary>The time the spin leaves to tap: generous on a first run, tight but fair at the top.</summary>
     private const float GentleWindowSeconds = 0.3f;

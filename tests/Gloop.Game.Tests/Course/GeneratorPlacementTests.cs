@@ -111,6 +111,21 @@ public sealed class GeneratorPlacementTests
     }
 
     [Theory]
+    [InlineData(true, GeneratorWorld.RingName)]
+    [InlineData(false, GeneratorWorld.CoinName)]
+    public void A_moving_row_is_laid_from_the_moving_row_template(bool isMove, string laid)
+    {
+        using GeneratorWorld course = Course(g => g._templatesCoinMoving = GeneratorWorld.RingTemplate());
+        int rings = course.Count(GeneratorWorld.RingName), coins = course.Count(GeneratorWorld.CoinName);
+
+        course.Generator.GenerationCoin(Start, LevelEnd, Diameter, Diameter, 0f, isMove);
+
+        int laidRings = course.Count(GeneratorWorld.RingName) - rings, laidCoins = course.Count(GeneratorWorld.CoinName) - coins;
+        Assert.Equal(0, laid == GeneratorWorld.RingName ? laidCoins : laidRings);
+        Assert.True((laid == GeneratorWorld.RingName ? laidRings : laidCoins) > 1);
+    }
+
+    [Theory]
     [InlineData(0f, 6f, 12f)]
     [InlineData(5f, 6f, 4f)]
     public void Ring_hangs_above_the_middle_of_the_gap(float angle, float x, float y)

@@ -60,7 +60,7 @@ internal sealed class GeneratorWorld : IDisposable
         Generator generator = new GameObject("Generator").AddComponent<Generator>();
         design.ApplyTo(generator);
         generator._traget = slimeObject.Transform;
-        generator._templates = new[] { ColumnTemplate(design) };
+        generator._templates = new[] { new CourseTemplates(GameSounds.Shared, design).Column };
         generator._templatesCoin = coinTemplate ?? Marker(CoinName);
         generator._templatesRing = Marker(RingName);
         generator._templatesBlocks = new[] { Marker(BlockName) };
@@ -104,27 +104,6 @@ internal sealed class GeneratorWorld : IDisposable
     }
 
     public static Template Marker(string name) => new(name, () => new GameObject(name));
-
-    /// <summary>A cylinder column along z, 40 long, as the scene's column templates are.</summary>
-    public static Template ColumnTemplate(CourseDesign design) => new("Column", () =>
-    {
-        var o = new GameObject("Column") { Tag = Tags.Wall };
-        o.Transform.Rotation = Rotation.Euler(90f, 0f, 0f);
-        o.Transform.LocalScale = new Vec3(1f, 40f, 1f);
-        MeshRenderer renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = PrimitiveMesh.Cylinder;
-        o.AddComponent<CylinderCollider>();
-        Column column = o.AddComponent<Column>();
-        column._renderer = renderer;
-        column._levelMaterial = new[]
-        {
-            new Material("level 0", Rgba.White),
-            new Material("level 1", Rgba.White),
-            new Material("level 2", Rgba.White),
-        };
-        design.ApplyTo(column);
-        return o;
-    });
 
     /// <summary>A ring that can move: trigger collider, body and centre renderers, and a <see cref="RingOffset"/>.</summary>
     public static Template RingTemplate() => new(RingName, () =>

@@ -1,4 +1,3 @@
-using Gloop.Engine;
 using Gloop.Game.Tests.Support;
 
 namespace Gloop.Game.Tests.Course;

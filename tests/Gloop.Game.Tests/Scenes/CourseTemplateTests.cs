@@ -12,7 +12,7 @@ public sealed class CourseTemplateTests : IDisposable
     [Fact]
     public void A_floor_tile_bobs_round_after_round()
     {
-        var templates = new CourseTemplates(GameSounds.Shared, columnSpeed: 0f);
+        var templates = new CourseTemplates(GameSounds.Shared, CourseDesign.LevelMode with { ColumnSpeed = 0f });
         GameObject tile = _game.World.Instantiate(templates.FloorTile, new Vec3(0f, -20f, 0f));
         _game.World.Step(1f / 60f);
         // The tile's Floor drew its speed at its start; play it at speed 1 to time the rounds.

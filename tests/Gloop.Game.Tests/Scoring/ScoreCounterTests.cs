@@ -32,10 +32,12 @@ public sealed class ScoreCounterTests : IDisposable
     [Fact]
     public void The_worked_example_with_multiplier_one_half()
     {
-        Counter(0.5f);
+        ScoreCounter counter = Counter(0.5f);
+        Assert.Equal(-111, counter._lastID);
 
         Assert.Equal(15f, ScoreCounter.AddScore(10, 7));
         Assert.Equal(2f, ScoreCounter.AddScore(1, 8));
+        Assert.Equal(8, counter._lastID);
         ScoreCounter.DropCombo();
         ScoreCounter.MultiplyScore(2f);
 

@@ -4,7 +4,10 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The level choice: a grid of numbered buttons and a close button.</summary>
+/// <summary>
+/// The level choice: a grid of numbered buttons and a close button. Endless mode has no levels of
+/// its own, so a level chosen there is played in level mode.
+/// </summary>
 internal static class LevelsPanel
 {
     public const int LevelCount = 20;
@@ -29,10 +32,22 @@ internal static class LevelsPanel
             bool current = id == GameLevel.Level;
             TextButton(GameCanvasNames.LevelButton(id), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
                 (id + 1).ToString(CultureInfo.InvariantCulture), current ? UIPalette.Play : UIPalette.Quiet,
-                current ? UIPalette.Ink : UIPalette.Text, () => ui.OnLoadLevel(id));
+                current ? UIPalette.Ink : UIPalette.Text, () => Choose(ui, id));
         }
 
         TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, shortcuts.ToggleLevels);
         return panel;
+    }
+
+    private static void Choose(UI ui, int id)
+    {
+        if (!Generator.isInfinity)
+        {
+            ui.OnLoadLevel(id);
+            return;
+        }
+        // Switching scenes starts level mode at level 0; the level chosen replaces it before the load.
+        ui.OnLoadScene(GameScenes.LevelMode);
+        GameLevel.SetLevel(id);
     }
 }

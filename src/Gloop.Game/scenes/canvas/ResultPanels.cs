@@ -3,10 +3,19 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The win and lose panels: a card with the final score, the new-best marker and the way on.</summary>
+/// <summary>
+/// The win and lose panels: a card with the final score, the new-best marker and the way on.
+/// Each comes in after a moment, so the run's end shows first: the slime at the end column, or
+/// the burst of its death.
+/// </summary>
 internal static class ResultPanels
 {
     private static readonly Vec2 ButtonSize = new(230f, 76f);
+    private const string ShowClip = "Show";
+
+    /// <summary>Long enough to see most of a death's burst (1.2 s of drops) before the card covers it.</summary>
+    private const float HoldSeconds = 0.7f;
+    private const float PopSeconds = 0.2f;
 
     public static GameObject BuildWin(Transform parent, UI ui)
     {
@@ -34,6 +43,8 @@ internal static class ResultPanels
         Label("Title", t, Top, new Vec2(0f, -32f), new Vec2(520f, 72f), title, 56f, UIPalette.Text);
         Label("ScoreLabel", t, Top, new Vec2(0f, -112f), new Vec2(300f, 34f), "SCORE", 28f, UIPalette.TextDim);
 
+        AddEntrance(panel, card);
+
         UIScoreOnly result = card.AddComponent<UIScoreOnly>();
         result._score = Label("Score", t, Top, new Vec2(0f, -148f), new Vec2(500f, 96f), "0.0", 80f, UIPalette.Text);
         GameObject marker = Element("NewBest", t, Top, new Vec2(0f, -250f), new Vec2(220f, 48f));
@@ -41,5 +52,22 @@ internal static class ResultPanels
         AddText(Fill("Caption", marker.Transform), "NEW BEST!", 30f, UIPalette.Ink);
         result._bestScore = marker;
         return t;
+    }
+
+    /// <summary>The backdrop darkens and the card pops up once the hold is over; until then neither hides the scene.</summary>
+    private static void AddEntrance(GameObject panel, GameObject card)
+    {
+        Image backdrop = panel.GetComponent<Image>()!;
+        float dark = backdrop.Color.A;
+        Transform cardTransform = card.Transform;
+        var show = new AnimationClip(ShowClip, HoldSeconds + PopSeconds);
+        show.AddTrack(a => backdrop.Color = backdrop.Color.WithAlpha(a),
+            new Keyframe(0f, 0f), new Keyframe(HoldSeconds, 0f), new Keyframe(HoldSeconds + PopSeconds, dark));
+        show.AddTrack(k => cardTransform.LocalScale = new Vec3(k, k, 1f),
+            new Keyframe(0f, 0f), new Keyframe(HoldSeconds, 0f), new Keyframe(HoldSeconds + PopSeconds * 0.7f, 1.06f),
+            new Keyframe(HoldSeconds + PopSeconds, 1f));
+        Animator animator = panel.AddComponent<Animator>();
+        animator.AddClip(show);
+        animator.EntryClip = ShowClip;
     }
 }

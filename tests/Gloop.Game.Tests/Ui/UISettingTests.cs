@@ -30,6 +30,26 @@ public sealed class UISettingTests
     }
 
     [Fact]
+    public void The_colour_safe_switch_shows_the_saved_value_and_a_click_logs_and_stores_it_under_its_own_key()
+    {
+        var scene = new CanvasTestScene();
+        using var f = new GameFixture(scene);
+        Preferences.SetString(ColorSafeSetting.Key, "true");
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        scene.Parts.UI.OnPanelSetting();
+        Toggle colorSafe = CanvasProbe.Find(scene.Parts.Root, "Setting/Card/ColorSafeToggle").GetComponent<Toggle>()!;
+        Assert.True(colorSafe.IsOn);
+        f.Lines.Clear();
+
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, colorSafe.GameObject);
+
+        Assert.Equal(new[] { "ColorSafe:False" }, f.Lines);
+        Assert.Equal("false", Preferences.GetString(ColorSafeSetting.Key));
+        Assert.False(Preferences.HasKey("GameData"));
+    }
+
+    [Fact]
     public void Settings_panel_opens_and_closes_without_touching_time_or_status()
     {
         var scene = new CanvasTestScene();

@@ -1,0 +1,112 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The life sphere a course scene hands out: a glowing aqua ball in a soft halo, a slow ring of
+/// sparks while it waits, a stream of sparks while it follows, a burst and the pickup chime when
+/// it joins the chain. Its pickup trigger goes off at pickup; a small trigger at its core is what
+/// rings meet.
+/// </summary>
+internal sealed class LifeTemplates
+{
+    private static readonly Rgba Body = Rgba.FromBytes(150, 240, 255);
+    private static readonly Rgba Glow = Rgba.FromBytes(40, 110, 130);
+    private static readonly Rgba Halo = Rgba.FromBytes(170, 245, 255, 70);
+    private static readonly Rgba Sparks = Rgba.FromBytes(190, 250, 255, 220);
+
+    /// <summary>The halo around the ball, as a multiple of its diameter.</summary>
+    private const float HaloSize = 1.8f;
+
+    private readonly LivesDesign _design;
+    private readonly Material _body = new("LifeSphere", Body);
+    private readonly Material _halo = new("LifeHalo", Halo) { Shading = Shading.Unlit };
+
+    public LifeTemplates(GameSounds sounds, LivesDesign design)
+    {
+        _design = design;
+        _body.SetColor(Material.EmissionProperty, Glow);
+        Sphere = new Template("LifeSphere", () => BuildSphere(sounds, design));
+    }
+
+    public Template Sphere { get; }
+
+    /// <summary>The scene's side of the chain: the slime's chain speed and the giver of spheres.</summary>
+    public LifeGiver BuildGiver(Slime slime)
+    {
+        _design.ApplyTo(slime);
+        LifeGiver giver = new GameObject("LifeGiver").AddComponent<LifeGiver>();
+        _design.ApplyTo(giver, Sphere);
+        return giver;
+    }
+
+    private GameObject BuildSphere(GameSounds sounds, LivesDesign design)
+    {
+        var go = new GameObject("LifeSphere");
+        AddBall(go.Transform, "Ball", design.SphereDiameter, _body);
+        AddBall(go.Transform, "Halo", design.SphereDiameter * HaloSize, _halo);
+
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var pickup = go.AddComponent<SphereCollider>();
+        pickup.IsTrigger = true;
+        pickup.Radius = design.PickupRadius;
+        var core = go.AddComponent<SphereCollider>();
+        core.IsTrigger = true;
+        core.Radius = design.RingProbeRadius;
+
+        var sound = go.AddComponent<AudioSource>();
+        sound.Clip = sounds.LifePickup;
+
+        LifeSphere life = go.AddComponent<LifeSphere>();
+        life._offset = design.SphereDelay;
+        life._sound = sound;
+        life._collider = pickup;
+        life._particleRing = AddParticles(go.Transform, "WaitRing", p =>
+        {
+            // A slow halo of sparks that stays with the sphere.
+            p.LocalSpace = true;
+            p.EmissionRate = 14f;
+            p.Lifetime = 1.2f;
+            p.StartSpeed = 0.5f;
+            p.StartSize = 0.14f;
+        });
+        life._particleTrail = AddParticles(go.Transform, "Trail", p =>
+        {
+            // Left behind where the sphere passes: its own little trail.
+            p.EmissionRate = 30f;
+            p.Lifetime = 0.45f;
+            p.StartSpeed = 0.3f;
+            p.StartSize = 0.16f;
+        });
+        life._patricleShow = AddParticles(go.Transform, "Show", p =>
+        {
+            // Moves with the sphere: it is made far above and reaches the slime in the same frame.
+            p.LocalSpace = true;
+            p.BurstCount = 28;
+            p.Lifetime = 0.6f;
+            p.StartSpeed = 2.6f;
+            p.StartSize = 0.2f;
+        });
+        return go;
+    }
+
+    private static void AddBall(Transform parent, string name, float diameter, Material look)
+    {
+        var ball = new GameObject(name);
+        ball.Transform.SetParent(parent, keepWorldPose: false);
+        ball.Transform.LocalScale = new Vec3(diameter, diameter, diameter);
+        var renderer = ball.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        renderer.SharedMaterial = look;
+    }
+
+    private static ParticleSystem AddParticles(Transform parent, string name, Action<ParticleSystem> configure)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, keepWorldPose: false);
+        var particles = go.AddComponent<ParticleSystem>();
+        particles.StartColor = Sparks;
+        configure(particles);
+        return particles;
+    }
+}
