@@ -18,7 +18,7 @@ public sealed class FrameReportTests : IDisposable
         try
         {
             var report = new FrameReport(_path);
-            for (int frame = 0; frame < 3; frame++)
+            for (int frame = 0; frame < 1030; frame++)
             {
                 report.BeginFrame();
                 foreach (FramePhase phase in Enum.GetValues<FramePhase>()) report.End(phase);
@@ -31,10 +31,11 @@ public sealed class FrameReportTests : IDisposable
         }
 
         string[] csv = File.ReadAllLines(_path);
-        Assert.Equal("frame,Simulation,RenderWalk,Draw3D,UI,Present,Total", csv[0]);
-        Assert.Equal(4, csv.Length);
-        Assert.All(csv[1..], line => Assert.Equal(7, line.Split(',').Length));
-        Assert.StartsWith("frame report (3 frames, ms median/p99/max): Simulation ", Assert.Single(lines));
+        Assert.Equal("frame,Simulation,RenderWalk,Draw3D,UI,Present,Total,Collections", csv[0]);
+        // More frames than one block holds.
+        Assert.Equal(1031, csv.Length);
+        Assert.All(csv[1..], line => Assert.Equal(8, line.Split(",").Length));
+        Assert.StartsWith("frame report (1030 frames, ms median/p99/max): Simulation ", Assert.Single(lines));
         Assert.Contains("; Total ", lines[0]);
         Assert.Contains("; garbage collections ", lines[0]);
     }
