@@ -34,6 +34,7 @@ public sealed class DesktopApp
     private readonly FilePreferences? _file;
     private readonly QuitSignals _quit;
     private readonly WindowMemory _window;
+    private readonly DisplayChoice _display;
     private readonly CameraShake _shake = new();
     private readonly RaylibScreenshotCopies _raylibCopies = new();
     private bool _screenshotWanted;
@@ -46,17 +47,25 @@ public sealed class DesktopApp
         _file = file;
         _quit = quit;
         _window = new WindowMemory(Preferences.Store, options);
+        _display = new DisplayChoice(Preferences.Store, options);
     }
 
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
     public int Run(World world)
     {
+        // The first scene and the font's atlas need no window, so they are made while the window opens.
+        Task<PlaySession> firstScene = BuildFirstScene(world);
+        Task<FontAtlas?> fontAtlas = Task.Run(FontAtlas.Make);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        DisplaySettings.Current = _display;
+        ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(_display.Msaa > 0 ? flags | ConfigFlags.Msaa4xHint : flags);
+        Log.Info($"Gloop: anti-aliasing {(_display.Msaa > 0 ? _display.Msaa + "x" : "off")}");
         Raylib.InitWindow(_window.Width, _window.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
+            Built(firstScene);
             return 1;
         }
         try
@@ -68,7 +77,7 @@ public sealed class DesktopApp
             // Escape belongs to the game (it opens the levels panel); only closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FrameRateCap);
-            return RunWindow(world);
+            return RunWindow(world, firstScene, fontAtlas);
         }
         catch (Exception e)
         {
@@ -81,17 +90,44 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunWindow(World world)
+    /// <summary>
+    /// Loads the chosen scene (and level) on a worker thread, so the window shows it from its
+    /// first frame. Nothing else touches the world until the build is over; the log is safe to
+    /// share. Sound is connected after it, as the scene plays none while it is built.
+    /// </summary>
+    private Task<PlaySession> BuildFirstScene(World world)
+    {
+        world.Screen.Width = _window.Width;
+        world.Screen.Height = _window.Height;
+        world.Platform = new DesktopPlatform(_shake);
+        return Task.Run(() => new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null));
+    }
+
+    /// <summary>Waits for the first scene's build; null if it failed, which has been logged.</summary>
+    private static PlaySession? Built(Task<PlaySession> firstScene)
+    {
+        try
+        {
+            return firstScene.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Error("the first scene could not be built: " + e);
+            return null;
+        }
+    }
+
+    private int RunWindow(World world, Task<PlaySession> firstScene, Task<FontAtlas?> fontAtlas)
     {
         IAudioOutput audio = RaylibAudio.Open();
         try
         {
-            world.Audio = audio;
-            world.Platform = new DesktopPlatform(_shake);
-            return Loop(world);
+            return Loop(world, firstScene, fontAtlas, audio);
         }
         finally
         {
+            // A failure before the loop took the scene must not shut the world down under its build.
+            ((IAsyncResult)firstScene).AsyncWaitHandle.WaitOne();
             // Every object gets its destroy call: a run under way stores a better best score.
             world.Shutdown();
             _window.Save();
@@ -99,10 +135,10 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(World world)
+    private int Loop(World world, Task<PlaySession> firstScene, Task<FontAtlas?> fontAtlas, IAudioOutput audio)
     {
         using var scene = new SceneRenderer();
-        using var canvas = new CanvasRenderer();
+        using var canvas = new CanvasRenderer(new UIFont(fontAtlas.GetAwaiter().GetResult()));
         using var pausedLabel = new NativeText("Paused");
         using var resumeLabel = new NativeText("Click to continue");
         using var noticeLabel = new NativeText();
@@ -112,16 +148,23 @@ public sealed class DesktopApp
         var input = new DesktopInput();
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
 
+        if (Built(firstScene) is not PlaySession session) return 1;
+        world.Audio = audio;
         UpdateScreen(world);
-        // The window shows the chosen scene (and level) from its first frame.
-        var session = new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
         float steppedSeconds = 0f;
         float lastTrailTime = float.NegativeInfinity;
         int exitCode = 0;
+        bool firstFrame = true;
+        FrameReport? report = _options.FrameReportPath is string reportPath ? new FrameReport(reportPath) : null;
+        using DrawListRecorder? recorder = _options.DrawListPath is string listPath
+            ? new DrawListRecorder(listPath, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _display.Msaa)
+            : null;
+        scene.Recorder = recorder;
 
         while (!Raylib.WindowShouldClose() && !_quit.Requested)
         {
-            float delta = Raylib.GetFrameTime();
+            report?.BeginFrame();
+            float delta = _options.FixedStep ? PlaySession.FrameSeconds : Raylib.GetFrameTime();
             _window.Track();
             input.BeginFrame();
             bool spentOnResume = pause.Update(IsAway(), input.AnyPress);
@@ -134,13 +177,16 @@ public sealed class DesktopApp
                 world.Step(delta);
                 steppedSeconds += delta;
             }
+            report?.End(FramePhase.Simulation);
             frame.Gather(world);
             lastTrailTime = RecordTrails(frame, world.Clock.GameTime, lastTrailTime);
             _shake.Advance(delta);
+            report?.End(FramePhase.RenderWalk);
 
             bool quitting = _options.QuitAfterSeconds is float limit && steppedSeconds >= limit;
             Raylib.BeginDrawing();
             scene.Draw(world, frame, _shake.Offset);
+            report?.End(FramePhase.Draw3D);
             canvas.Draw(frame.Canvases, world.Screen);
             if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
             if (_file?.Notice is string news && !ReferenceEquals(news, notice))
@@ -152,10 +198,18 @@ public sealed class DesktopApp
             if (Raylib.GetTime() < noticeUntil) DrawNotice(canvas, noticeLabel);
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
+            report?.End(FramePhase.UI);
             Raylib.EndDrawing();
+            report?.End(FramePhase.Present);
+            if (firstFrame)
+            {
+                firstFrame = false;
+                Log.Info($"Gloop: first frame shown {StartupTime.SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+            }
             if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;
         }
+        report?.Finish();
         return exitCode;
     }
 

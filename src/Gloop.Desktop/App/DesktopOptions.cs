@@ -48,6 +48,18 @@ public sealed record DesktopOptions
     /// <summary>Where the analytics reports and run history live; headless runs keep none without it.</summary>
     public string? AnalyticsDirectory { get; init; }
 
+    /// <summary>Samples per pixel for this run's window (0 or 4), instead of the saved setting.</summary>
+    public int? Msaa { get; init; }
+
+    /// <summary>Every frame steps 1/60 s of game time whatever the clock says, so a run repeats frame for frame (recordings, picture comparisons).</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Where to write each frame's phase times (CSV), with a summary in the log at the end.</summary>
+    public string? FrameReportPath { get; init; }
+
+    /// <summary>Where to record every frame's 3D draws, for a plain program to replay (bench/Gloop.Baseline).</summary>
+    public string? DrawListPath { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 

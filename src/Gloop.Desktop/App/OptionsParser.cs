@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gloop.Desktop.Platform;
 using Gloop.Game;
 
 namespace Gloop.Desktop.App;
@@ -41,6 +42,13 @@ public static class OptionsParser
             static (o, v) => v.Length > 0 ? o with { AnalyticsDirectory = v } : null),
         new("--width", "W", $"window width in pixels ({DesktopOptions.DefaultWidth})", static (o, v) => Side(v) is int w ? o with { Width = w, SizeChosen = true } : null),
         new("--height", "H", $"window height in pixels ({DesktopOptions.DefaultHeight})", static (o, v) => Side(v) is int h ? o with { Height = h, SizeChosen = true } : null),
+        new("--msaa", "0|4", "samples per pixel of the window for this run (the settings panel's choice, 4 at first)",
+            static (o, v) => Whole(v, 0, int.MaxValue) is int n && DisplayState.IsSampleCount(n) ? o with { Msaa = n } : null),
+        new("--fixed-step", null, "every frame steps 1/60 s of game time, so a run repeats frame for frame", static (o, _) => o with { FixedStep = true }),
+        new("--frame-report", "PATH.csv", "write each frame's phase times there, and their summary to the log",
+            static (o, v) => v.Length > 0 ? o with { FrameReportPath = v } : null),
+        new("--record-draws", "PATH", "record each frame's 3D draws there, for bench/Gloop.Baseline to replay",
+            static (o, v) => v.Length > 0 ? o with { DrawListPath = v } : null),
         new("--quit-after", "SECONDS", "close the window after this much play", static (o, v) => Seconds(v) is float s ? o with { QuitAfterSeconds = s } : null),
         new("--screenshot", "PATH.png", "save the last frame there before quitting", static (o, v) => v.Length > 0 ? o with { ScreenshotPath = v } : null),
         new("--help", null, "print this help and exit", static (o, _) => o with { Help = true }),

@@ -14,15 +14,13 @@ public sealed record WindowState(int X, int Y, int Width, int Height, bool Fulls
 {
     public const string Key = "Window";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     /// <summary>The stored state, or null when there is none or it is not a usable one.</summary>
     public static WindowState? Read(IPreferencesStore store, int minWidth, int minHeight)
     {
         if (!store.HasKey(Key)) return null;
         try
         {
-            WindowState? state = JsonSerializer.Deserialize<WindowState>(store.GetString(Key, ""), Json);
+            WindowState? state = JsonSerializer.Deserialize(store.GetString(Key, ""), HostSettingsJson.Default.WindowState);
             return state is not null && state.Width >= minWidth && state.Height >= minHeight ? state : null;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
@@ -31,5 +29,5 @@ public sealed record WindowState(int X, int Y, int Width, int Height, bool Fulls
         }
     }
 
-    public void Write(IPreferencesStore store) => store.SetString(Key, JsonSerializer.Serialize(this, Json));
+    public void Write(IPreferencesStore store) => store.SetString(Key, JsonSerializer.Serialize(this, HostSettingsJson.Default.WindowState));
 }

@@ -2,11 +2,9 @@ using Gloop.Engine;
 
 namespace Gloop.Desktop.Rendering;
 
-/// <summary>What a frame draws, gathered in one pass over the world's objects in creation order.</summary>
+/// <summary>What a frame draws, gathered in one pass over the world's render list (<see cref="World.Renderables"/>).</summary>
 internal sealed class FrameScene
 {
-    private readonly List<Component> _components = new();
-
     public List<MeshRenderer> Meshes { get; } = new();
     public List<TrailRenderer> Trails { get; } = new();
     public List<ParticleSystem> Particles { get; } = new();
@@ -31,39 +29,34 @@ internal sealed class FrameScene
         Camera = null;
         Light = null;
 
-        IReadOnlyList<GameObject> objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<Component> renderables = world.Renderables;
+        for (int i = 0; i < renderables.Count; i++)
         {
-            GameObject o = objects[i];
-            if (!o.IsAlive || !o.ActiveInHierarchy) continue;
-            _components.Clear();
-            o.GetComponents(_components);
-            for (int c = 0; c < _components.Count; c++)
+            Component component = renderables[i];
+            if (!component.IsAlive || !component.GameObject.ActiveInHierarchy) continue;
+            switch (component)
             {
-                switch (_components[c])
-                {
-                    case MeshRenderer mesh when mesh.Enabled:
-                        Meshes.Add(mesh);
-                        break;
-                    case TrailRenderer trail when trail.Enabled:
-                        Trails.Add(trail);
-                        break;
-                    case ParticleSystem particles when particles.IsActiveAndEnabled:
-                        Particles.Add(particles);
-                        break;
-                    case RingRenderer ring when ring.Enabled:
-                        Rings.Add(ring);
-                        break;
-                    case Camera camera when Camera is null && camera.IsActiveAndEnabled:
-                        Camera = camera;
-                        break;
-                    case Light light when Light is null && light.IsActiveAndEnabled:
-                        Light = light;
-                        break;
-                    case Canvas canvas when canvas.IsActiveAndEnabled && !IsInsideCanvas(o):
-                        Canvases.Add(canvas);
-                        break;
-                }
+                case MeshRenderer mesh when mesh.Enabled:
+                    Meshes.Add(mesh);
+                    break;
+                case TrailRenderer trail when trail.Enabled:
+                    Trails.Add(trail);
+                    break;
+                case ParticleSystem particles when particles.IsActiveAndEnabled:
+                    Particles.Add(particles);
+                    break;
+                case RingRenderer ring when ring.Enabled:
+                    Rings.Add(ring);
+                    break;
+                case Camera camera when Camera is null && camera.IsActiveAndEnabled:
+                    Camera = camera;
+                    break;
+                case Light light when Light is null && light.IsActiveAndEnabled:
+                    Light = light;
+                    break;
+                case Canvas canvas when canvas.IsActiveAndEnabled && !IsInsideCanvas(canvas.GameObject):
+                    Canvases.Add(canvas);
+                    break;
             }
         }
     }

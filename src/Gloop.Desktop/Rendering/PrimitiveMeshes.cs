@@ -17,6 +17,8 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public Mesh this[PrimitiveMesh kind] => _meshes[(int)kind];
 
+    public int Count => _meshes.Length;
+
     private static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.VertexCount, data.TriangleCount);

@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Drawable> _solid = new();
     private readonly List<Drawable> _seeThrough = new();
 
+    /// <summary>Records each frame's meshes as drawn, when a recording was asked for.</summary>
+    public DrawListRecorder? Recorder { get; set; }
+
     public void Draw(World world, FrameScene scene, Vec3 shake)
     {
         Camera? camera = scene.Camera;
@@ -33,7 +36,8 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(ColorConvert.ToColor(world.Render.FogColor));
             return;
         }
-        Raylib.ClearBackground(ColorConvert.ToColor(camera.BackgroundColor));
+        Color clear = ColorConvert.ToColor(camera.BackgroundColor);
+        Raylib.ClearBackground(clear);
 
         CameraView view = ViewMath.ToDrawSpace(camera.Transform.Position, camera.Transform.Rotation).Moved(shake);
         var camera3D = new Camera3D(view.Eye, view.Target, view.Up, camera.FieldOfView, CameraProjection.Perspective);
@@ -42,11 +46,13 @@ internal sealed class SceneRenderer : IDisposable
         _effects.SetFrame(lighting);
         _rings.SetFrame(lighting);
         Sort(scene.Meshes, view.Eye);
+        Recorder?.Frame(clear, camera3D, camera.NearClip, camera.FarClip, lighting, _solid, _seeThrough);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
-        foreach (Drawable d in _solid) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
-        foreach (Drawable d in _seeThrough) _surface.Draw(_meshes[d.Mesh], d.Model, d.Color, d.Emission, d.Lit);
+        _surface.Draw(_meshes, _solid, anyOrder: true);
+        // See-through meshes keep their far-to-near order: only neighbours of one mesh share a batch.
+        _surface.Draw(_meshes, _seeThrough, anyOrder: false);
         _rings.Draw(scene.Rings, view.Right, view.ScreenUp);
         DrawEffects(world, scene, view);
         Raylib.EndMode3D();
@@ -114,6 +120,4 @@ internal sealed class SceneRenderer : IDisposable
         _surface.Dispose();
         _meshes.Dispose();
     }
-
-    private readonly record struct Drawable(Matrix4x4 Model, PrimitiveMesh Mesh, Color Color, Vec3 Emission, bool Lit, float DistanceSquared);
 }

@@ -6,7 +6,14 @@ namespace Gloop.Desktop.Rendering;
 /// </summary>
 internal static partial class ShaderSources
 {
-    private const string Fog = """
+    /// <summary>
+    /// Meshes drawn in one call per batch: a batch's model and normal matrices (four columns each),
+    /// colours and glows (emission, and lit in w) are uniform arrays indexed by the instance. 24
+    /// instances keep the arrays within the 256 vectors every GL 3.3 driver offers.
+    /// </summary>
+    public const int MaxInstances = 24;
+
+    public const string Fog = """
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -19,21 +26,59 @@ internal static partial class ShaderSources
         """;
 
     /// <summary>Meshes: soft wrapped diffuse from one directional light, a sky-tinted ambient, a gentle highlight, emission.</summary>
+    public const string Shading = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+
+        """ + Fog + """
+
+
+        vec4 shade(vec4 diffuseColor, vec3 emission, float lit, vec3 position, vec3 normal)
+        {
+            vec3 base = diffuseColor.rgb;
+            vec3 color = base;
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(normal);
+                vec3 toLight = -lightDir;
+                // Wrapped diffuse keeps the shadow side from going flat black.
+                float diffuse = clamp((dot(n, toLight) + 0.4) / 1.4, 0.0, 1.0);
+                float sky = 0.5 + 0.5 * n.y;
+                vec3 toEye = normalize(viewPos - position);
+                float highlight = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
+                color = base * (ambient * mix(0.7, 1.05, sky) + lightColor * diffuse) + lightColor * highlight;
+            }
+            color += emission;
+            return vec4(applyFog(color, position), diffuseColor.a);
+        }
+        """;
+
     public const string SurfaceVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform mat4 viewProjection;
+        // MaxInstances of each: four columns per matrix.
+        uniform vec4 models[96];
+        uniform vec4 normals[96];
+        uniform vec4 colors[24];
+        uniform vec4 glows[24];
         out vec3 fragPosition;
         out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out vec4 fragGlow;
 
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            int c = gl_InstanceID * 4;
+            vec4 world = mat4(models[c], models[c + 1], models[c + 2], models[c + 3]) * vec4(vertexPosition, 1.0);
+            mat4 normalMatrix = mat4(normals[c], normals[c + 1], normals[c + 2], normals[c + 3]);
+            fragPosition = vec3(world);
+            fragNormal = normalize(vec3(normalMatrix * vec4(vertexNormal, 0.0)));
+            fragColor = colors[gl_InstanceID];
+            fragGlow = glows[gl_InstanceID];
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -41,34 +86,16 @@ internal static partial class ShaderSources
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform float lit;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
+        flat in vec4 fragColor;
+        flat in vec4 fragGlow;
         out vec4 finalColor;
 
-        """ + Fog + """
+        """ + Shading + """
 
 
         void main()
         {
-            vec3 base = colDiffuse.rgb;
-            vec3 color = base;
-            if (lit > 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 toLight = -lightDir;
-                // Wrapped diffuse keeps the shadow side from going flat black.
-                float diffuse = clamp((dot(n, toLight) + 0.4) / 1.4, 0.0, 1.0);
-                float sky = 0.5 + 0.5 * n.y;
-                vec3 toEye = normalize(viewPos - fragPosition);
-                float highlight = pow(max(dot(reflect(-toLight, n), toEye), 0.0), 24.0) * 0.25;
-                color = base * (ambient * mix(0.7, 1.05, sky) + lightColor * diffuse) + lightColor * highlight;
-            }
-            color += emission;
-            finalColor = vec4(applyFog(color, fragPosition), colDiffuse.a);
+            finalColor = shade(fragColor, fragGlow.rgb, fragGlow.a, fragPosition, fragNormal);
         }
         """;
 

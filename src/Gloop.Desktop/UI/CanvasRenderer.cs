@@ -12,9 +12,11 @@ namespace Gloop.Desktop.UI;
 /// </summary>
 public sealed unsafe class CanvasRenderer : IDisposable
 {
-    private readonly UIFont _font = new();
+    private readonly UIFont _font;
     private readonly TextCache _texts = new();
     private readonly IconPainter _icons = new();
+
+    public CanvasRenderer(UIFont font) => _font = font;
 
     public Font Font => _font.Font;
 

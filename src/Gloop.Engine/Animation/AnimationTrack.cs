@@ -1,20 +1,30 @@
 namespace Gloop.Engine;
 
-/// <summary>Keyframes of one value, written through a setter; linear between keys, held beyond the ends.</summary>
+/// <summary>
+/// Keyframes of one value, written through a setter of its own or of the animator playing it;
+/// linear between keys, held beyond the ends.
+/// </summary>
 internal sealed class AnimationTrack
 {
-    private readonly Action<float> _setter;
+    private readonly Action<float>? _setter;
+    private readonly Action<Animator, float>? _setterOn;
     private readonly Keyframe[] _keys;
 
-    public AnimationTrack(Action<float> setter, Keyframe[] keys)
+    public AnimationTrack(Action<float>? setter, Action<Animator, float>? setterOn, Keyframe[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A track needs at least one keyframe.", nameof(keys));
         _setter = setter;
+        _setterOn = setterOn;
         _keys = (Keyframe[])keys.Clone();
         Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
-    public void Apply(float time) => _setter(Evaluate(time));
+    public void Apply(Animator animator, float time)
+    {
+        float value = Evaluate(time);
+        _setter?.Invoke(value);
+        _setterOn?.Invoke(animator, value);
+    }
 
     public float Evaluate(float time)
     {

@@ -15,7 +15,9 @@ public sealed class Animator : Behaviour
         public bool Fresh;
     }
 
-    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    // A handful of clips at most: a list searched by name costs less to build than a dictionary,
+    // and floor tiles build an animator each.
+    private readonly List<AnimationClip> _clips = new(1);
     private Layer[] _layers = new Layer[1];
 
     public float Speed { get; set; } = 1f;
@@ -30,14 +32,17 @@ public sealed class Animator : Behaviour
 
     public void AddClip(AnimationClip clip)
     {
-        _clips[clip.Name] = clip;
+        int at = IndexOf(clip.Name);
+        if (at < 0) _clips.Add(clip);
+        else _clips[at] = clip;
         if (clip.Layer >= _layers.Length) Array.Resize(ref _layers, clip.Layer + 1);
     }
 
     public void SetTrigger(string name)
     {
         LastTrigger = name;
-        if (_clips.TryGetValue(name, out AnimationClip? clip)) Play(clip);
+        int at = IndexOf(name);
+        if (at >= 0) Play(_clips[at]);
     }
 
     /// <summary>True while the clip of that name is playing on its layer.</summary>
@@ -50,13 +55,21 @@ public sealed class Animator : Behaviour
 
     protected override void OnEnable()
     {
-        if (EntryClip is not null && _clips.TryGetValue(EntryClip, out AnimationClip? clip)) Play(clip);
+        int at = EntryClip is null ? -1 : IndexOf(EntryClip);
+        if (at >= 0) Play(_clips[at]);
     }
 
     protected internal override void Update()
     {
         float delta = (UnscaledTime ? Engine.Time.RealDeltaTime : Engine.Time.DeltaTime) * Speed;
         for (int i = 0; i < _layers.Length; i++) Advance(i, delta);
+    }
+
+    private int IndexOf(string name)
+    {
+        for (int i = 0; i < _clips.Count; i++)
+            if (string.Equals(_clips[i].Name, name, StringComparison.Ordinal)) return i;
+        return -1;
     }
 
     private void Play(AnimationClip clip)
@@ -77,8 +90,8 @@ public sealed class Animator : Behaviour
         float to = MathF.Min(from + delta, clip.Length);
         layer.Time = to;
         layer.Fresh = false;
-        clip.Sample(to);
-        clip.FireEvents(from, to, first);
+        clip.Sample(this, to);
+        clip.FireEvents(this, from, to, first);
         // An event may have started another clip here, or this one again.
         layer = ref _layers[index];
         if (layer.Clip == clip && !layer.Fresh && to >= clip.Length) layer.Clip = null;

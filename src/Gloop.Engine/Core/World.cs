@@ -22,6 +22,7 @@ public sealed class World
     private readonly IReadOnlyList<SceneDefinition> _buildList;
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
+    private readonly List<Component> _renderables = new();
     // Behaviours by the per-frame calls they override, each list in creation order.
     private readonly List<Behaviour> _fixedUpdaters = new();
     private readonly List<Behaviour> _updaters = new();
@@ -67,6 +68,13 @@ public sealed class World
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>
+    /// What the host draws from: renderers, particle systems, cameras, lights and canvases, in the
+    /// order they were added, kept as they come and go so a frame need not search the objects.
+    /// A destroyed one stays until the end of the frame (<see cref="Component.IsAlive"/> says so).
+    /// </summary>
+    public IReadOnlyList<Component> Renderables => _renderables;
 
     /// <summary>Makes this world the one components act in (tests that keep two worlds switch with it).</summary>
     public void MakeCurrent() => _current = this;
@@ -224,6 +232,7 @@ public sealed class World
     internal void OnComponentAdded(Component component)
     {
         _components.Add(component);
+        if (component is Renderer or ParticleSystem or Camera or Light or Canvas) _renderables.Add(component);
         if (component is Behaviour b)
         {
             FrameCallbacks callbacks = FrameCallbackScan.Of(b);
@@ -357,6 +366,7 @@ public sealed class World
         _hasDestroyedComponents = false;
         _objects.RemoveAll(static o => !o.IsAlive);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _renderables.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);

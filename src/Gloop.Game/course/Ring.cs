@@ -77,8 +77,6 @@ public sealed class Ring : Behaviour
     {
         _collect = false;
         baseScalse = GameObject.Transform.LocalScale;
-        _MainRingM = _mainRingR.Material!;
-        _CenterRingM = _CenterRingR.Material!;
         _ID = index++;
     }
 
@@ -96,6 +94,9 @@ public sealed class Ring : Behaviour
             Vec3 center = GameObject.Transform.Position;
             Vec3 p = passer.Transform.Position;
             inCenter = Vec3.Distance(center, new Vec3(center.X, p.Y, p.Z)) <= _radiusCenterRing;
+            // The ring's own copies are made only now that its fade changes them; until then it shares.
+            _MainRingM = _mainRingR.Material!;
+            _CenterRingM = _CenterRingR.Material!;
             if (inCenter) _mainRingR.Material = _CenterRingM;
             _offRoutine = StartCoroutine(OffTimer(_MainRingM));
             CourseTally.RingPassed();

@@ -74,6 +74,15 @@ internal sealed class CourseTemplates
     private const float FloorBobSeconds = 4f;
     private const float FloorBobHeight = 1.5f;
 
+    /// <summary>
+    /// The tile's slab rises and sinks through one clip shared by every tile; it ends by
+    /// starting itself again, so a tile bobs for as long as it lives.
+    /// </summary>
+    private static readonly AnimationClip FloorBob = new AnimationClip(FloorBobClip, FloorBobSeconds)
+        .AddTrack(static (animator, y) => animator.Transform.GetChild(0).LocalPosition = new Vec3(0f, y, 0f),
+            new Keyframe(0f, 0f), new Keyframe(FloorBobSeconds * 0.5f, FloorBobHeight), new Keyframe(FloorBobSeconds, 0f))
+        .AddEvent(FloorBobSeconds, static animator => animator.SetTrigger(FloorBobClip));
+
     private static readonly Quat AxisAlongZ = Rotation.AngleAxis(90f, Vec3.UnitX);
     private static readonly Quat AxisAlongX = Rotation.AngleAxis(-90f, Vec3.UnitZ);
     private static readonly Quat FacingX = Rotation.AngleAxis(90f, Vec3.UnitY);
@@ -303,13 +312,7 @@ internal sealed class CourseTemplates
         renderer.SharedMaterial = _floor;
 
         var animator = go.AddComponent<Animator>();
-        Transform slabTransform = slab.Transform;
-        var bob = new AnimationClip(FloorBobClip, FloorBobSeconds);
-        bob.AddTrack(y => slabTransform.LocalPosition = new Vec3(0f, y, 0f),
-            new Keyframe(0f, 0f), new Keyframe(FloorBobSeconds * 0.5f, FloorBobHeight), new Keyframe(FloorBobSeconds, 0f));
-        // The clip ends by starting itself again: the tile bobs for as long as it lives.
-        bob.AddEvent(FloorBobSeconds, () => animator.SetTrigger(FloorBobClip));
-        animator.AddClip(bob);
+        animator.AddClip(FloorBob);
         animator.EntryClip = FloorBobClip;
 
         var floor = go.AddComponent<Floor>();

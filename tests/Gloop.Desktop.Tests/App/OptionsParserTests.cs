@@ -8,11 +8,13 @@ public sealed class OptionsParserTests
     public void Every_option_is_read_and_screenshot_alone_quits_after_the_default_time()
     {
         DesktopOptions? all = OptionsParser.Parse(
-            new[] { "--width", "640", "--height", "480", "--autoplay", "--quit-after", "2.5", "--screenshot", "/tmp/x.png", "--analytics", "/tmp/a" },
+            new[] { "--width", "640", "--height", "480", "--autoplay", "--quit-after", "2.5", "--screenshot", "/tmp/x.png", "--analytics", "/tmp/a", "--msaa", "0", "--fixed-step",
+                "--frame-report", "/tmp/f.csv", "--record-draws", "/tmp/d" },
             out string? error);
         Assert.Null(error);
         Assert.Equal(
-            new DesktopOptions { Width = 640, Height = 480, SizeChosen = true, Autoplay = true, QuitAfterSeconds = 2.5f, ScreenshotPath = "/tmp/x.png", AnalyticsDirectory = "/tmp/a" },
+            new DesktopOptions { Width = 640, Height = 480, SizeChosen = true, Autoplay = true, QuitAfterSeconds = 2.5f, ScreenshotPath = "/tmp/x.png", AnalyticsDirectory = "/tmp/a", Msaa = 0, FixedStep = true,
+                FrameReportPath = "/tmp/f.csv", DrawListPath = "/tmp/d" },
             all);
         Assert.True(all!.IsUnattended);
 
@@ -66,6 +68,8 @@ public sealed class OptionsParserTests
     [InlineData("--screenshot", "")]
     [InlineData("--analytics", "")]
     [InlineData("--autoplay", "yes")]
+    [InlineData("--msaa", "2")]
+    [InlineData("--msaa", "on")]
     public void Arguments_it_cannot_use_give_a_reason(params string[] args)
     {
         Assert.Null(OptionsParser.Parse(args, out string? error));

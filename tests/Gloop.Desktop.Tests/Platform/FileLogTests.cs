@@ -24,4 +24,22 @@ public sealed class FileLogTests : IDisposable
         Assert.All(files, f => Assert.InRange(new FileInfo(Path.Combine(_folder, f)).Length, 1, 1100));
         Assert.EndsWith("Column: 1.5 1/199", File.ReadAllLines(path)[^1]);
     }
+
+    [Fact]
+    public void A_line_reaches_the_file_soon_without_another_line_after_it()
+    {
+        string path = Path.Combine(_folder, "gloop.log");
+        using var log = new FileLog(path);
+        Log.Info("Column: 2 0");
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        string text = "";
+        while (waited.Elapsed < TimeSpan.FromSeconds(5) && !text.Contains("Column: 2 0"))
+        {
+            Thread.Sleep(20);
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            text = reader.ReadToEnd();
+        }
+        Assert.Contains("Column: 2 0", text);
+    }
 }

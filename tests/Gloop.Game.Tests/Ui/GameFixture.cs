@@ -4,7 +4,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Tests.Ui;
 
 /// <summary>
-/// A fresh world with fresh saved data, level 0 and time scale 1, the log captured; disposing
+/// A fresh world with fresh saved data and display settings, level 0 and time scale 1, the log captured; disposing
 /// destroys every object, so the static events and singletons forget this world.
 /// </summary>
 internal sealed class GameFixture : IDisposable
@@ -18,6 +18,7 @@ internal sealed class GameFixture : IDisposable
         World = new World(buildList);
         GameDataBase.Unload();
         Preferences.Store = new MemoryPreferences();
+        DisplaySettings.Current = new MemoryDisplaySettings();
         GameLevel.SetLevel(0);
         Time.TimeScale = 1f;
         _previousSink = Log.Sink;

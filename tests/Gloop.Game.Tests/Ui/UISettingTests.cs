@@ -15,13 +15,16 @@ public sealed class UISettingTests
         scene.Parts.UI.OnPanelSetting();
         Toggle sound = CanvasProbe.Find(scene.Parts.Root, "Setting/Card/SoundToggle").GetComponent<Toggle>()!;
         Toggle vibration = CanvasProbe.Find(scene.Parts.Root, "Setting/Card/VibrationToggle").GetComponent<Toggle>()!;
-        Assert.Equal((true, false), (sound.IsOn, vibration.IsOn));
+        Toggle antiAliasing = CanvasProbe.Find(scene.Parts.Root, "Setting/Card/AntiAliasingToggle").GetComponent<Toggle>()!;
+        Assert.Equal((true, false, true), (sound.IsOn, vibration.IsOn, antiAliasing.IsOn));
         f.Lines.Clear();
 
         CanvasProbe.Click(f.World, scene.Parts.Canvas, sound.GameObject);
         CanvasProbe.Click(f.World, scene.Parts.Canvas, vibration.GameObject);
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, antiAliasing.GameObject);
 
-        Assert.Equal(new[] { "Sound:False", "Vibration:True" }, f.Lines);
+        Assert.Equal(new[] { "Sound:False", "Vibration:True", "AntiAliasing:False" }, f.Lines);
+        Assert.False(DisplaySettings.Current.AntiAliasing);
         GameDataBase.Unload();
         Assert.Equal((false, true), (GameDataBase.SoundOn, GameDataBase.VibrationOn));
     }

@@ -3,23 +3,26 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The settings panel: sound, vibration and colour-safe switches and a close button.</summary>
+/// <summary>The settings panel: sound, vibration, colour-safe and anti-aliasing switches and a close button.</summary>
 internal static class SettingsPanel
 {
     public static GameObject Build(Transform parent, UI ui, UISetting setting)
     {
         GameObject panel = FullScreenPanel("Setting", parent, UIPalette.Backdrop);
         panel.AddComponent<Setting>();
-        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 480f));
+        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 560f));
         AddImage(card, UIPalette.Panel);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(460f, 64f), "SETTINGS", 52f, UIPalette.Text);
 
-        // Sound and vibration start on, as a fresh record has them; colour-safe starts off, as
-        // it is unless saved. The settings component then shows the saved values.
-        setting._toggleSound = Row(t, "Sound", "SOUND", 88f, true, setting.SetSound);
-        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 8f, true, setting.SetVibration);
-        setting._toggleColorSafe = Row(t, "ColorSafe", "COLOUR-SAFE", -72f, false, setting.SetColorSafe);
+        // Sound, vibration and smoothing start on, as a fresh record has them; colour-safe starts off,
+        // as it is unless saved. The settings component then shows the saved values.
+        setting._toggleSound = Row(t, "Sound", "SOUND", 120f, true, setting.SetSound);
+        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 40f, true, setting.SetVibration);
+        setting._toggleColorSafe = Row(t, "ColorSafe", "COLOUR-SAFE", -40f, false, setting.SetColorSafe);
+        setting._toggleAntiAliasing = Row(t, "AntiAliasing", "SMOOTHING", -120f, true, setting.SetAntiAliasing);
+        // The window's multisampling is made with the window.
+        Label("AntiAliasingHint", t, Center, new Vec2(0f, -160f), new Vec2(460f, 26f), "from the next start", 24f, UIPalette.Text);
 
         TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, ui.OnPanelSetting);
         return panel;
