@@ -45,7 +45,7 @@ public sealed record DesktopOptions
     /// <summary>Where the preferences live, instead of the user's config folder.</summary>
     public string? PrefsDirectory { get; init; }
 
-    /// <summary>Where the analytics reports and run history live; headless runs keep none without it.</summary>
+    /// <summary>Where the analytics reports and run history live; headless and bot runs keep none without it.</summary>
     public string? AnalyticsDirectory { get; init; }
 
     /// <summary>Samples per pixel for this run's window (0 or 4), instead of the saved setting.</summary>

@@ -38,7 +38,7 @@ public static class OptionsParser
             static (o, v) => Seconds(v) is float s && s > 0f ? o with { MaxSeconds = s } : null),
         new("--clock", "HH:MM:SS", "the time of day endless mode draws its level from", static (o, v) => TimeOfDay(v) is TimeSpan t ? o with { Clock = t } : null),
         new("--prefs", "DIR", "keep the saved data in DIR instead of the user's config folder", static (o, v) => v.Length > 0 ? o with { PrefsDirectory = v } : null),
-        new("--analytics", "DIR", "keep the analytics reports and run history in DIR (headless runs keep none without it)",
+        new("--analytics", "DIR", "keep the analytics reports and run history in DIR (headless and bot runs keep none without it)",
             static (o, v) => v.Length > 0 ? o with { AnalyticsDirectory = v } : null),
         new("--width", "W", $"window width in pixels ({DesktopOptions.DefaultWidth})", static (o, v) => Side(v) is int w ? o with { Width = w, SizeChosen = true } : null),
         new("--height", "H", $"window height in pixels ({DesktopOptions.DefaultHeight})", static (o, v) => Side(v) is int h ? o with { Height = h, SizeChosen = true } : null),
