@@ -20,7 +20,7 @@ public enum Space
 /// </summary>
 public sealed class Transform : Component
 {
-    // Made with the first child: most transforms are leaves.
+    // Made with the first child, room for one: most transforms are leaves, most parents have one child.
     private List<Transform>? _children;
     private Vec3 _localPosition;
     private Quat _localRotation = Quat.Identity;
@@ -136,7 +136,7 @@ public sealed class Transform : Component
         Vec3 worldScale = LossyScale;
         Parent?._children!.Remove(this);
         Parent = parent;
-        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>(1)).Add(this);
 
         if (keepWorldPose)
         {
