@@ -52,7 +52,7 @@ public sealed class Block : Behaviour
         }
     }
 
-    /// <summary>Shows the fragments instead of the intact block; nothing if already broken.</summary>
+    /// <summary>Breaks the block: hides the bar and builds its fragments on it; nothing if already broken.</summary>
     public void Collision()
     {
         if (IsBroken) return;
