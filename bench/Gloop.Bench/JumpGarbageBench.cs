@@ -13,6 +13,13 @@ namespace Gloop.Bench;
 /// costs (the templates built, the landing's log line through the game's file log, and the
 /// frames between). The session is warmed up by 40 jumps first; a lost run is restarted between
 /// iterations, outside the measurement.
+/// <para>
+/// A jump costs about 32 KB (31.8 KB measured; 37.7 KB while every block carried its sixteen
+/// pieces from the start). What is left is the course's objects themselves: a transform and a
+/// component array for each, their renderers and colliders, a Jitter body (with its shape, lists
+/// and sets) for each object with colliders, and for each block broken sixteen pieces with bodies
+/// of their own. Only reusing cleared objects would take it much lower.
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(JumpConfig))]

@@ -8,7 +8,10 @@ public sealed class GameObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = new();
+    // An array of its own rather than a list: the course builds thousands of small objects, most
+    // with two to four components, and each list would be one more object to collect.
+    private Component[] _components = new Component[4];
+    private int _componentCount;
     private bool _activeSelf = true;
 
     /// <summary>Creates an object in the running world, at the root, active.</summary>
@@ -18,7 +21,7 @@ public sealed class GameObject
         World = World.Current;
         Transform = new Transform();
         Transform.Attach(this);
-        _components.Add(Transform);
+        _components[_componentCount++] = Transform;
         ActiveInHierarchy = true;
         World.Register(this);
     }
@@ -38,7 +41,7 @@ public sealed class GameObject
     /// <summary>Waits in the world's queue of destructions at the end of the frame.</summary>
     internal bool InDestroyQueue { get; set; }
 
-    internal int ComponentCount => _components.Count;
+    internal int ComponentCount => _componentCount;
     internal Component ComponentAt(int index) => _components[index];
 
     public T AddComponent<T>() where T : Component, new()
@@ -46,7 +49,8 @@ public sealed class GameObject
         if (!IsAlive) throw new InvalidOperationException($"'{Name}' has been destroyed.");
         var component = new T();
         component.Attach(this);
-        _components.Add(component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, _componentCount * 2);
+        _components[_componentCount++] = component;
         World.OnComponentAdded(component);
         return component;
     }
@@ -54,15 +58,21 @@ public sealed class GameObject
     /// <summary>The first component of the type, or implementing the interface; null if none.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component c in _components)
+        for (int i = 0; i < _componentCount; i++)
+        {
+            Component c = _components[i];
             if (c is T match && !c.IsDestroyed) return match;
+        }
         return null;
     }
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (Component c in _components)
+        for (int i = 0; i < _componentCount; i++)
+        {
+            Component c = _components[i];
             if (c is T match && !c.IsDestroyed) results.Add(match);
+        }
     }
 
     /// <summary>Searches this object first, then its descendants depth first.</summary>
@@ -107,7 +117,7 @@ public sealed class GameObject
     internal void DestroyNow()
     {
         if (!IsAlive) return;
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _componentCount; i++)
         {
             Component c = _components[i];
             if (c.IsDestroyed) continue;

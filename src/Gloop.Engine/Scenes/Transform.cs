@@ -20,7 +20,8 @@ public enum Space
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child, room for one: most transforms are leaves, most parents have one child.
+    private List<Transform>? _children;
     private Vec3 _localPosition;
     private Quat _localRotation = Quat.Identity;
     private Vec3 _localScale = Vec3.One;
@@ -31,8 +32,8 @@ public sealed class Transform : Component
     private Quat _worldRotation;
 
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public int ChildCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => _children is null ? throw new ArgumentOutOfRangeException(nameof(index)) : _children[index];
 
     public Vec3 LocalPosition
     {
@@ -133,9 +134,9 @@ public sealed class Transform : Component
         Vec3 worldPosition = Position;
         Quat worldRotation = Rotation;
         Vec3 worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>(1)).Add(this);
 
         if (keepWorldPose)
         {
@@ -189,6 +190,7 @@ public sealed class Transform : Component
     {
         if (_worldStale) return;
         _worldStale = true;
+        if (_children is null) return;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 

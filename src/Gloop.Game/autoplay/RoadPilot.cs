@@ -160,7 +160,7 @@ internal sealed class RoadPilot
             GameObject o = objects[i];
             if (!o.IsAlive || o.GetComponent<RoadRider>() is not { } rider) continue;
             Block? block = o.GetComponent<Block>();
-            if (block is not null && block._fragBlock.ActiveSelf) continue;
+            if (block is { IsBroken: true }) continue;
             _riders.Add((o.Transform.Position.X, rider._lift, block is not null));
         }
     }

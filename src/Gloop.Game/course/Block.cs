@@ -5,16 +5,22 @@ namespace Gloop.Game;
 /// <summary>
 /// A breakable obstacle. Flying into it costs the combo (and the road body a life) and breaks it
 /// into fragments, which an explosion throws outwards with a strength that falls off with distance.
+/// The fragments are built only when it breaks: most blocks never do, and an intact block is a
+/// single bar.
 /// </summary>
 public sealed class Block : Behaviour
 {
     internal AudioSource _sound = null!;
     internal GameObject _baseBlock = null!;
-    internal GameObject _fragBlock = null!;
+
+    /// <summary>The broken block: a <see cref="LooseFragments"/> holding the pieces, placed on the block as built.</summary>
+    internal Template _fragmentsTemplate = null!;
+
+    /// <summary>The pieces' parent once the block is broken; none while it is intact.</summary>
+    internal GameObject? _fragBlock;
     internal GameObject? _fakeBlockUp;
     internal GameObject? _fakeBlockDown;
     internal BlockFragment[] _fragments = Array.Empty<BlockFragment>();
-    internal MeshRenderer[] _render = Array.Empty<MeshRenderer>();
     internal Transform? _placeUp;
     internal Transform? _placeDown;
 
@@ -24,11 +30,8 @@ public sealed class Block : Behaviour
     /// <summary>Outward speed of a fragment at the explosion's centre.</summary>
     internal float explosionPower;
 
-    private Vec3[] _fragmentPosition = Array.Empty<Vec3>();
-    private Quat[] _fragmentRotation = Array.Empty<Quat>();
-    private Material? _currentM;
+    public bool IsBroken => _fragBlock is not null;
 
-    public Material? GetMaterial => _currentM;
     public Transform? GetPlaceUp => _placeUp;
     public Transform? GetPlaceDown => _placeDown;
 
@@ -49,20 +52,17 @@ public sealed class Block : Behaviour
         }
     }
 
-    /// <summary>Shows the fragments instead of the intact block; nothing if already broken.</summary>
+    /// <summary>Breaks the block: hides the bar and builds its fragments on it; nothing if already broken.</summary>
     public void Collision()
     {
-        if (_fragBlock.ActiveSelf) return;
+        if (IsBroken) return;
         _baseBlock.SetActive(false);
-        _fragBlock.SetActive(true);
+        GameObject broken = Instantiate(_fragmentsTemplate, Vec3.Zero);
+        broken.Transform.SetParent(Transform, keepWorldPose: false);
+        _fragBlock = broken;
+        _fragments = broken.GetComponent<LooseFragments>()!._fragments;
         CourseTally.BlockBroken();
         if (GameDataBase.SoundOn) _sound.Play();
-    }
-
-    public void SetMaterial(Material material)
-    {
-        _currentM = material;
-        foreach (MeshRenderer r in _render) r.SharedMaterial = material;
     }
 
     public void SetBlockPosition(bool isFloor)
@@ -71,35 +71,9 @@ public sealed class Block : Behaviour
         _fakeBlockUp?.SetActive(!isFloor);
     }
 
-    public void ResetBlock()
-    {
-        _baseBlock.SetActive(true);
-        _fragBlock.SetActive(false);
-        for (int i = 0; i < _fragments.Length; i++)
-        {
-            Transform t = _fragments[i].GameObject.Transform;
-            t.LocalPosition = _fragmentPosition[i];
-            t.LocalRotation = _fragmentRotation[i];
-        }
-    }
-
-    protected override void Awake()
-    {
-        _fragmentPosition = new Vec3[_fragments.Length];
-        _fragmentRotation = new Quat[_fragments.Length];
-        for (int i = 0; i < _fragments.Length; i++)
-        {
-            Transform t = _fragments[i].GameObject.Transform;
-            _fragmentPosition[i] = t.LocalPosition;
-            _fragmentRotation[i] = t.LocalRotation;
-        }
-        _baseBlock.SetActive(true);
-        _fragBlock.SetActive(false);
-    }
-
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_fragBlock.ActiveSelf || !other.GameObject.CompareTag(Tags.Player)) return;
+        if (IsBroken || !other.GameObject.CompareTag(Tags.Player)) return;
         // The slime is knocked about; the road body spends a life on it.
         if (other.GameObject.GetComponent<Slime>() is { } slime) slime.CollisionBlock();
         else other.GameObject.GetComponent<Gravity>()!.RemoveLife();

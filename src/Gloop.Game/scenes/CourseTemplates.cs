@@ -223,17 +223,17 @@ internal sealed class CourseTemplates
     }
 
     /// <summary>A block of another size: <paramref name="size"/> across, <paramref name="length"/> deep.</summary>
-    public Template SizedBlock(float size, float length) => new("Block", () => BuildBlock(size, length));
+    public Template SizedBlock(float size, float length)
+    {
+        var fragments = new Template("Fragments", () => BuildBlockFragments(size, length));
+        return new Template("Block", () => BuildBlock(size, length, fragments));
+    }
 
     /// <summary>
-    /// A block: a long bar with a trigger the slime flies into. Broken, it shows pieces in rows
-    /// that grow deeper away from the slime's plane, so a blast there throws the near rows hard;
-    /// the rows it does not reach collapse a moment later (<see cref="LooseFragments"/>). Each
-    /// piece has a small solid core behind the slime's plane, so a frozen piece never knocks the
-    /// slime off its leap, and a trigger the size of the piece, so the slime's touch frees it.
-    /// A block of another length keeps the rows' proportions.
+    /// A block: a long bar with a trigger the slime flies into. It breaks into the pieces of
+    /// <paramref name="fragments"/> (<see cref="BuildBlockFragments"/>), built on it when it breaks.
     /// </summary>
-    private GameObject BuildBlock(float blockSize, float blockLength)
+    private GameObject BuildBlock(float blockSize, float blockLength, Template fragments)
     {
         var root = new GameObject("Block") { Tag = Tags.Block };
         var trigger = root.AddComponent<BoxCollider>();
@@ -245,15 +245,30 @@ internal sealed class CourseTemplates
         var intact = new GameObject("Intact");
         intact.Transform.SetParent(root.Transform, keepWorldPose: false);
         intact.Transform.LocalScale = new Vec3(blockSize, blockSize, blockLength);
-        var intactRenderer = intact.AddComponent<MeshRenderer>();
-        intactRenderer.SharedMaterial = _block;
+        intact.AddComponent<MeshRenderer>().SharedMaterial = _block;
 
+        var block = root.AddComponent<Block>();
+        block._sound = sound;
+        block._baseBlock = intact;
+        block._fragmentsTemplate = fragments;
+        block._speedFragmentZ = FragmentDepthSpeed;
+        block.explosionPower = _design.BlockBlastPower;
+        return root;
+    }
+
+    /// <summary>
+    /// A broken block, in the block's own frame: pieces in rows that grow deeper away from the
+    /// slime's plane, so a blast there throws the near rows hard; the rows it does not reach
+    /// collapse a moment later (<see cref="LooseFragments"/>). Each piece has a small solid core
+    /// behind the slime's plane, so a frozen piece never knocks the slime off its leap, and a
+    /// trigger the size of the piece, so the slime's touch frees it. A block of another length
+    /// keeps the rows' proportions.
+    /// </summary>
+    private GameObject BuildBlockFragments(float blockSize, float blockLength)
+    {
         var broken = new GameObject("Fragments");
-        broken.Transform.SetParent(root.Transform, keepWorldPose: false);
         int count = BlockFragmentsAcross * BlockFragmentsAcross * BlockRowDepths.Length;
         var fragments = new BlockFragment[count];
-        var renderers = new MeshRenderer[count + 1];
-        renderers[count] = intactRenderer;
         float piece = blockSize / BlockFragmentsAcross;
         float rowStart = -blockLength * 0.5f;
         float rowScale = blockLength / BlockLength;
@@ -271,9 +286,7 @@ internal sealed class CourseTemplates
                         (y + 0.5f) * piece - blockSize * 0.5f,
                         rowStart + depth * 0.5f);
                     frag.Transform.LocalScale = new Vec3(piece * 0.9f, piece * 0.9f, depth * 0.9f);
-                    var r = frag.AddComponent<MeshRenderer>();
-                    r.SharedMaterial = _block;
-                    renderers[n] = r;
+                    frag.AddComponent<MeshRenderer>().SharedMaterial = _block;
                     // The first collider is the piece's own, made solid when it shows: a core at
                     // the piece's back (sizes are in the piece's scale), behind the slime's plane.
                     var core = frag.AddComponent<BoxCollider>();
@@ -289,16 +302,7 @@ internal sealed class CourseTemplates
         LooseFragments loose = broken.AddComponent<LooseFragments>();
         loose._fragments = fragments;
         loose._holdSeconds = BlockCollapseSeconds;
-
-        var block = root.AddComponent<Block>();
-        block._sound = sound;
-        block._baseBlock = intact;
-        block._fragBlock = broken;
-        block._fragments = fragments;
-        block._render = renderers;
-        block._speedFragmentZ = FragmentDepthSpeed;
-        block.explosionPower = _design.BlockBlastPower;
-        return root;
+        return broken;
     }
 
     /// <summary>A floor tile that rises and sinks slowly, each at the random speed its <see cref="Floor"/> gives it.</summary>

@@ -9,7 +9,7 @@ public sealed class BlockTests : IDisposable
 
     public void Dispose() => _course.Dispose();
 
-    /// <summary>A block at the origin with fragments along +x at the given distances.</summary>
+    /// <summary>A block at the origin that breaks into fragments along +x at the given distances.</summary>
     private Block AddBlock(params float[] fragmentXs)
     {
         World world = _course.World;
@@ -19,8 +19,19 @@ public sealed class BlockTests : IDisposable
         trigger.IsTrigger = true;
         var intact = new GameObject("Intact");
         intact.Transform.SetParent(root.Transform);
+        var block = root.AddComponent<Block>();
+        block._sound = root.AddComponent<AudioSource>();
+        block._baseBlock = intact;
+        block._fragmentsTemplate = new Template("Fragments", () => BuildFragments(fragmentXs));
+        block._speedFragmentZ = new Vec2(2f, 2f);
+        block.explosionPower = 10f;
+        world.EndConstruction();
+        return block;
+    }
+
+    private static GameObject BuildFragments(float[] fragmentXs)
+    {
         var broken = new GameObject("Fragments");
-        broken.Transform.SetParent(root.Transform);
         var fragments = new BlockFragment[fragmentXs.Length];
         for (int i = 0; i < fragmentXs.Length; i++)
         {
@@ -31,15 +42,8 @@ public sealed class BlockTests : IDisposable
             frag.AddComponent<Rigidbody>().IsKinematic = true;
             fragments[i] = frag.AddComponent<BlockFragment>();
         }
-        var block = root.AddComponent<Block>();
-        block._sound = root.AddComponent<AudioSource>();
-        block._baseBlock = intact;
-        block._fragBlock = broken;
-        block._fragments = fragments;
-        block._speedFragmentZ = new Vec2(2f, 2f);
-        block.explosionPower = 10f;
-        world.EndConstruction();
-        return block;
+        broken.AddComponent<LooseFragments>()._fragments = fragments;
+        return broken;
     }
 
     [Fact]
@@ -50,7 +54,7 @@ public sealed class BlockTests : IDisposable
         block.Explosion(Vec3.Zero, 7.5f);
 
         Assert.False(block._baseBlock.ActiveSelf);
-        Assert.True(block._fragBlock.ActiveSelf);
+        Assert.True(block.IsBroken);
         BlockFragment half = block._fragments[0], edge = block._fragments[1];
         Assert.True(half.isDrop);
         Assert.Equal(new Vec3(5f, 0f, 1f), half.Move);
@@ -76,14 +80,18 @@ public sealed class BlockTests : IDisposable
     }
 
     [Fact]
-    public void A_fragment_of_a_never_shown_block_can_still_be_released()
+    public void A_block_builds_its_fragments_where_it_stands_only_when_it_breaks()
     {
         Block block = AddBlock(1f);
-        BlockFragment fragment = block._fragments[0];
+        block.GameObject.Transform.Position = new Vec3(0f, 5f, 0f);
+        Assert.Empty(block._fragments);
 
-        fragment.Drop(Vec3.Zero);
+        block.Collision();
+        block.Collision();
 
-        Assert.True(fragment.isDrop);
+        BlockFragment fragment = Assert.Single(block._fragments);
+        Assert.Same(block.GameObject.Transform, block._fragBlock!.Transform.Parent);
+        Assert.Equal(new Vec3(1f, 5f, 0f), fragment.GameObject.Transform.Position);
     }
 
     [Fact]
@@ -110,7 +118,7 @@ public sealed class BlockTests : IDisposable
 
         Assert.Equal(1, blockHits);
         Assert.Equal(0f, ScoreCounter.Combo);
-        Assert.True(block._fragBlock.ActiveSelf);
+        Assert.True(block.IsBroken);
         Assert.True(block._fragments[0].isDrop);
         Assert.Equal(new[] { 250 }, _course.Vibrations.Milliseconds);
     }
@@ -127,11 +135,11 @@ public sealed class BlockTests : IDisposable
 
         slime.Dead();
 
-        Assert.True(near._fragBlock.ActiveSelf);
+        Assert.True(near.IsBroken);
         Assert.True(near._fragments[0].isDrop);
         // 11.5 from the slime: the falloff leaves 1 − 11.5/15 of the power, pointing away from it.
         Assert.Equal(-10f * (1f - 11.5f / 15f), near._fragments[0].Move.X, 3);
-        Assert.False(far._fragBlock.ActiveSelf);
+        Assert.False(far.IsBroken);
     }
 
     [Fact]

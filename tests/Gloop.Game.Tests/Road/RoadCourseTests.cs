@@ -100,7 +100,7 @@ public sealed class RoadCourseTests : IDisposable
         Block first = BlockOnBody();
         Step(3);
 
-        Assert.True(first._fragBlock.ActiveSelf);
+        Assert.True(first.IsBroken);
         Assert.False(Body._meshRenderer.Enabled);
         Step(30);
         Assert.Equal(0f, Gravity.CountLife);

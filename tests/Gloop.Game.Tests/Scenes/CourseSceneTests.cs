@@ -123,7 +123,7 @@ public sealed class CourseSceneTests : IDisposable
     private IEnumerable<Block> BrokenBlocks()
     {
         foreach (Transform t in Course.Objects)
-            if (t.Exists() && t.GameObject.GetComponent<Block>() is { } b && b._fragBlock.ActiveSelf) yield return b;
+            if (t.Exists() && t.GameObject.GetComponent<Block>() is { } b && b.IsBroken) yield return b;
     }
 
     [Fact]
