@@ -21,6 +21,9 @@ public sealed class Block : Behaviour
     internal GameObject? _fakeBlockUp;
     internal GameObject? _fakeBlockDown;
     internal BlockFragment[] _fragments = Array.Empty<BlockFragment>();
+
+    /// <summary>The intact block's renderers, recoloured by <see cref="SetMaterial"/>; the pieces follow once built.</summary>
+    internal MeshRenderer[] _render = Array.Empty<MeshRenderer>();
     internal Transform? _placeUp;
     internal Transform? _placeDown;
 
@@ -30,8 +33,14 @@ public sealed class Block : Behaviour
     /// <summary>Outward speed of a fragment at the explosion's centre.</summary>
     internal float explosionPower;
 
-    public bool IsBroken => _fragBlock is not null;
+    private Vec3[] _fragmentPosition = Array.Empty<Vec3>();
+    private Quat[] _fragmentRotation = Array.Empty<Quat>();
+    private Material? _currentM;
 
+    /// <summary>True from a break until <see cref="ResetBlock"/>: the pieces show instead of the bar.</summary>
+    public bool IsBroken => _fragBlock is { ActiveSelf: true };
+
+    public Material? GetMaterial => _currentM;
     public Transform? GetPlaceUp => _placeUp;
     public Transform? GetPlaceDown => _placeDown;
 
@@ -52,17 +61,36 @@ public sealed class Block : Behaviour
         }
     }
 
-    /// <summary>Breaks the block: hides the bar and builds its fragments on it; nothing if already broken.</summary>
+    /// <summary>Breaks the block: hides the bar and shows its fragments, built on it at the first break; nothing if already broken.</summary>
     public void Collision()
     {
         if (IsBroken) return;
         _baseBlock.SetActive(false);
-        GameObject broken = Instantiate(_fragmentsTemplate, Vec3.Zero);
-        broken.Transform.SetParent(Transform, keepWorldPose: false);
-        _fragBlock = broken;
-        _fragments = broken.GetComponent<LooseFragments>()!._fragments;
+        if (_fragBlock is null) BuildFragments();
+        else _fragBlock.SetActive(true);
         CourseTally.BlockBroken();
         if (GameDataBase.SoundOn) _sound.Play();
+    }
+
+    public void SetMaterial(Material material)
+    {
+        _currentM = material;
+        foreach (MeshRenderer r in _render) r.SharedMaterial = material;
+        foreach (BlockFragment fragment in _fragments) Recolour(fragment, material);
+    }
+
+    /// <summary>Shows the intact block again, the pieces hidden and back where they were built.</summary>
+    public void ResetBlock()
+    {
+        _baseBlock.SetActive(true);
+        if (_fragBlock is null) return;
+        _fragBlock.SetActive(false);
+        for (int i = 0; i < _fragments.Length; i++)
+        {
+            Transform t = _fragments[i].GameObject.Transform;
+            t.LocalPosition = _fragmentPosition[i];
+            t.LocalRotation = _fragmentRotation[i];
+        }
     }
 
     public void SetBlockPosition(bool isFloor)
@@ -82,4 +110,26 @@ public sealed class Block : Behaviour
     }
 
     protected override void OnDestroy() => TimeScale.RefertScale();
+
+    private void BuildFragments()
+    {
+        GameObject broken = Instantiate(_fragmentsTemplate, Vec3.Zero);
+        broken.Transform.SetParent(Transform, keepWorldPose: false);
+        _fragBlock = broken;
+        _fragments = broken.GetComponent<LooseFragments>()!._fragments;
+        _fragmentPosition = new Vec3[_fragments.Length];
+        _fragmentRotation = new Quat[_fragments.Length];
+        for (int i = 0; i < _fragments.Length; i++)
+        {
+            Transform t = _fragments[i].GameObject.Transform;
+            _fragmentPosition[i] = t.LocalPosition;
+            _fragmentRotation[i] = t.LocalRotation;
+            if (_currentM is not null) Recolour(_fragments[i], _currentM);
+        }
+    }
+
+    private static void Recolour(BlockFragment fragment, Material material)
+    {
+        if (fragment.GameObject.GetComponent<MeshRenderer>() is { } renderer) renderer.SharedMaterial = material;
+    }
 }

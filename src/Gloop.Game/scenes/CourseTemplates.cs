@@ -245,11 +245,13 @@ internal sealed class CourseTemplates
         var intact = new GameObject("Intact");
         intact.Transform.SetParent(root.Transform, keepWorldPose: false);
         intact.Transform.LocalScale = new Vec3(blockSize, blockSize, blockLength);
-        intact.AddComponent<MeshRenderer>().SharedMaterial = _block;
+        var intactRenderer = intact.AddComponent<MeshRenderer>();
+        intactRenderer.SharedMaterial = _block;
 
         var block = root.AddComponent<Block>();
         block._sound = sound;
         block._baseBlock = intact;
+        block._render = new[] { intactRenderer };
         block._fragmentsTemplate = fragments;
         block._speedFragmentZ = FragmentDepthSpeed;
         block.explosionPower = _design.BlockBlastPower;

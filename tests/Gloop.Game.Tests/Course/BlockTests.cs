@@ -22,6 +22,7 @@ public sealed class BlockTests : IDisposable
         var block = root.AddComponent<Block>();
         block._sound = root.AddComponent<AudioSource>();
         block._baseBlock = intact;
+        block._render = new[] { intact.AddComponent<MeshRenderer>() };
         block._fragmentsTemplate = new Template("Fragments", () => BuildFragments(fragmentXs));
         block._speedFragmentZ = new Vec2(2f, 2f);
         block.explosionPower = 10f;
@@ -38,12 +39,37 @@ public sealed class BlockTests : IDisposable
             var frag = new GameObject("Fragment");
             frag.Transform.SetParent(broken.Transform);
             frag.Transform.LocalPosition = new Vec3(fragmentXs[i], 0f, 0f);
+            frag.AddComponent<MeshRenderer>();
             frag.AddComponent<BoxCollider>().Size = new Vec3(0.2f, 0.2f, 0.2f);
             frag.AddComponent<Rigidbody>().IsKinematic = true;
             fragments[i] = frag.AddComponent<BlockFragment>();
         }
         broken.AddComponent<LooseFragments>()._fragments = fragments;
         return broken;
+    }
+
+    [Fact]
+    public void A_material_reaches_the_pieces_built_later_and_a_reset_shows_the_bar_with_the_pieces_back_in_place()
+    {
+        Block block = AddBlock(1f, 2f);
+        var look = new Material("look", Rgba.White);
+        block.SetMaterial(look);
+        Assert.Same(look, block._render[0].SharedMaterial);
+
+        block.Collision();
+        BlockFragment[] pieces = block._fragments;
+        Assert.All(pieces, piece => Assert.Same(look, piece.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial));
+        pieces[0].GameObject.Transform.LocalPosition = new Vec3(5f, 5f, 0f);
+
+        block.ResetBlock();
+        Assert.True(block._baseBlock.ActiveSelf);
+        Assert.False(block.IsBroken);
+        Assert.Equal(new Vec3(1f, 0f, 0f), pieces[0].GameObject.Transform.LocalPosition);
+
+        block.Collision();
+        Assert.True(block.IsBroken);
+        Assert.Same(pieces, block._fragments);
+        Assert.Same(look, block.GetMaterial);
     }
 
     [Fact]
