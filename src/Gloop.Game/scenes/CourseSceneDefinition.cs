@@ -16,12 +16,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
 
     public override void Build(World world)
     {
-        new GameObject("GameStatus").AddComponent<GameStatus>();
-        new GameObject("GameLevel").AddComponent<GameLevel>();
-        new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
-        new GameObject("VantorManager").AddComponent<VantorManager>();
-        new GameObject("CourseTally").AddComponent<CourseTally>();
-        ComboPalette.BuildColorManager();
+        SceneParts.BuildManagers();
         // The fog's colour and the sky's belong to the colour manager, which outlives the scene:
         // set here, they would undo the theme its restart has just chosen.
         ThemeDesign.Course.BuildManager();
@@ -29,25 +24,18 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
 
         GameSounds sounds = GameSounds.Shared;
         var templates = new CourseTemplates(sounds, design);
-        BuildLight();
+        SceneParts.BuildSun();
         Slime slime = SlimeBody.Build(design, templates.DeadEffect);
         BuildCamera(slime.GameObject.Transform);
 
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         new LifeTemplates(sounds, LivesDesign.Default).BuildGiver(slime);
         BuildGenerator(slime.GameObject.Transform, templates);
-        BuildSoundEffect(sounds);
+        SceneParts.BuildSoundEffect(sounds);
         BuildZone<DeadZone>("KillZone", design.Offset.X - design.KillDepthBelowBand - ZoneThickness * 0.5f);
         BuildZone<DeadComboZone>("ComboCeiling", design.Offset.Y + design.ComboCeilingAboveBand + ZoneThickness * 0.5f);
 
         GameCanvas.Build(world, new CanvasOptions());
-    }
-
-    private static void BuildLight()
-    {
-        var go = new GameObject("Sun");
-        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0.45f, -0.75f, 0.5f), Vec3.UnitY);
-        go.AddComponent<Light>().Intensity = 1f;
     }
 
     private void BuildCamera(Transform slime)
@@ -78,23 +66,6 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         generator._templatesRing = templates.Ring;
         generator._templatesBlocks = new[] { templates.Block };
         generator._templateFloor = templates.FloorTile;
-    }
-
-    private static void BuildSoundEffect(GameSounds sounds)
-    {
-        var go = new GameObject("SoundEffect");
-        SoundEffect effect = go.AddComponent<SoundEffect>();
-        effect._coin = Source(go, sounds.Coin);
-        effect._jump = Source(go, sounds.Jump);
-        effect._landing = Source(go, sounds.Landing);
-        effect._dead = Source(go, sounds.Death);
-    }
-
-    private static AudioSource Source(GameObject owner, AudioClip clip)
-    {
-        AudioSource source = owner.AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
     }
 
     /// <summary>A thin slab across the whole course at a height, holding a trigger behaviour.</summary>

@@ -18,19 +18,14 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
 
     public override void Build(World world)
     {
-        new GameObject("GameStatus").AddComponent<GameStatus>();
-        new GameObject("GameLevel").AddComponent<GameLevel>();
-        new GameObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
-        new GameObject("VantorManager").AddComponent<VantorManager>();
-        new GameObject("CourseTally").AddComponent<CourseTally>();
-        ComboPalette.BuildColorManager();
+        SceneParts.BuildManagers();
 
         world.Render.FogColor = Palette.RoadSky;
         world.Render.FogDensity = FogDensity;
 
         GameSounds sounds = GameSounds.Shared;
         var templates = new CourseTemplates(sounds, CourseDesign.LevelMode);
-        Light sun = BuildLight();
+        Light sun = SceneParts.BuildSun();
         // The waves come before the body, so the body reads each frame's road.
         Transform[] bones = BuildRoad(out RoadWaves road);
         Gravity body = RoadBody.Build(design, bones, sun);
@@ -46,18 +41,9 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         course._body = body;
         course._templateBlock = templates.SizedBlock(design.BlockSize, design.RoadWidth);
         course._templateCoin = templates.Coin;
-        BuildSoundEffect(sounds);
+        SceneParts.BuildSoundEffect(sounds);
 
         GameCanvas.Build(world, new CanvasOptions { Tap = course.Tap, Caption = Caption, Hint = Hint });
-    }
-
-    private static Light BuildLight()
-    {
-        var go = new GameObject("Sun");
-        go.Transform.Rotation = Rotation.LookRotation(new Vec3(0.45f, -0.75f, 0.5f), Vec3.UnitY);
-        Light light = go.AddComponent<Light>();
-        light.Intensity = 1f;
-        return light;
     }
 
     private Transform[] BuildRoad(out RoadWaves waves)
@@ -115,22 +101,5 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         mover._target = anchor.Transform;
         mover._offset = design.CameraOffset;
         mover._speed = design.CameraSpeed;
-    }
-
-    private static void BuildSoundEffect(GameSounds sounds)
-    {
-        var go = new GameObject("SoundEffect");
-        SoundEffect effect = go.AddComponent<SoundEffect>();
-        effect._coin = Source(go, sounds.Coin);
-        effect._jump = Source(go, sounds.Jump);
-        effect._landing = Source(go, sounds.Landing);
-        effect._dead = Source(go, sounds.Death);
-    }
-
-    private static AudioSource Source(GameObject owner, AudioClip clip)
-    {
-        AudioSource source = owner.AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
     }
 }
