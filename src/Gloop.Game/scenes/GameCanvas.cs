@@ -36,6 +36,7 @@ public static class GameCanvas
         UIScoreManager scoreTexts = root.AddComponent<UIScoreManager>();
         UIStats stats = root.AddComponent<UIStats>();
         shortcuts._ui = ui;
+        shortcuts._stats = stats;
         Transform t = root.Transform;
 
         GameObject tapObject = Fill("TapArea", t);

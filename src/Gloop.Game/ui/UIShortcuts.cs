@@ -11,6 +11,7 @@ namespace Gloop.Game;
 public sealed class UIShortcuts : Behaviour
 {
     internal UI _ui = null!;
+    internal UIStats _stats = null!;
     internal GameObject _fps = null!;
     private bool _resumeOnClose;
 
@@ -26,11 +27,13 @@ public sealed class UIShortcuts : Behaviour
 
     /// <summary>
     /// The Escape key: closes the topmost open panel (the settings panel lies above the level
-    /// choice); with only the level choice or nothing open, toggles the level choice.
+    /// choice, the stats panel above the start panel); with only the level choice or nothing
+    /// open, toggles the level choice.
     /// </summary>
     public void Back()
     {
         if (_ui._setting.ActiveSelf) _ui.OnPanelSetting();
+        else if (_stats.IsOpen) _stats.OnPanelStats();
         else ToggleLevels();
     }
 

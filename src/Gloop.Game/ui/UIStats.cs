@@ -29,6 +29,8 @@ public sealed class UIStats : Behaviour
     internal Rgba _barColor;
     internal Rgba _topBarColor;
 
+    public bool IsOpen => _panel.ActiveSelf;
+
     public void OnPanelStats()
     {
         bool opening = !_panel.ActiveSelf;

@@ -122,6 +122,21 @@ public sealed class UIFlowTests
     }
 
     [Fact]
+    public void Escape_closes_the_stats_panel_before_it_opens_the_levels_panel()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        UIStats stats = scene.Parts.Root.GetComponent<UIStats>()!;
+        CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Stats"));
+        Assert.True(stats.IsOpen);
+
+        scene.Parts.Shortcuts.Back();
+        Assert.False(stats.IsOpen);
+        Assert.Equal(new[] { true, false, false, false, false, false }, PanelStates(ui));
+    }
+
+    [Fact]
     public void A_level_chosen_while_time_stands_still_loads_that_level_at_normal_speed()
     {
         var scene = new CanvasTestScene();

@@ -19,7 +19,7 @@ internal static class LevelsPanel
     {
         GameObject panel = FullScreenPanel("Levels", parent, UIPalette.Backdrop);
         GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(600f, 660f));
-        AddImage(card, UIPalette.Panel);
+        AddImage(card, UIPalette.Card);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(500f, 64f), "LEVELS", 52f, UIPalette.Text);
 

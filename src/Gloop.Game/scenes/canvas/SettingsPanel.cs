@@ -11,7 +11,7 @@ internal static class SettingsPanel
         GameObject panel = FullScreenPanel("Setting", parent, UIPalette.Backdrop);
         panel.AddComponent<Setting>();
         GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 560f));
-        AddImage(card, UIPalette.Panel);
+        AddImage(card, UIPalette.Card);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(460f, 64f), "SETTINGS", 52f, UIPalette.Text);
 

@@ -16,7 +16,7 @@ internal static class StatsPanel
     {
         GameObject panel = FullScreenPanel("Stats", parent, UIPalette.Backdrop);
         GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(760f, 620f));
-        AddImage(card, UIPalette.Panel);
+        AddImage(card, UIPalette.Card);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -20f), new Vec2(600f, 64f), "STATS", 52f, UIPalette.Text);
 

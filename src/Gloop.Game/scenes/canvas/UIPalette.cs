@@ -6,6 +6,9 @@ namespace Gloop.Game;
 internal static class UIPalette
 {
     public static readonly Rgba Panel = new(0.07f, 0.08f, 0.16f, 0.78f);
+
+    /// <summary>The card of a panel opened over another (levels, settings, stats): nearly opaque, so the text beneath does not read through.</summary>
+    public static readonly Rgba Card = new(0.07f, 0.08f, 0.16f, 0.97f);
     public static readonly Rgba Backdrop = new(0.02f, 0.02f, 0.06f, 0.55f);
     public static readonly Rgba Veil = new(0.02f, 0.02f, 0.06f, 0.25f);
     public static readonly Rgba Quiet = new(1f, 1f, 1f, 0.16f);
