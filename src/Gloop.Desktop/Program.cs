@@ -37,6 +37,8 @@ public static class Program
         UserFolders folders = UserFolders.ForThisMachine();
         using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
         Log.Info($"Gloop {AppVersion.Text}");
+        // Frames in play should not stop to compile code reached for the first time.
+        Precompiler.Start(typeof(GameScenes).Assembly);
         FilePreferences? file = InstallPreferences(options);
         Log.Info($"Gloop: preferences {(file is null ? "in memory only (a bot run without --prefs)" : "in " + file.FolderPath)}; " +
                  $"log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
