@@ -45,7 +45,6 @@ public static class Program
         using DesktopAnalytics? analytics = AnalyticsFolder(options, folders) is string reports ? DesktopAnalytics.Install(reports) : null;
 
         using var quit = new QuitSignals();
-        EngineWarmUp.Run();
         var world = new World(GameScenes.CreateBuildList());
         int code = new DesktopApp(options, folders, file, quit).Run(world);
         return quit.Requested ? quit.ExitCode : code;
@@ -69,7 +68,8 @@ public static class Program
         try
         {
             InstallPreferences(options);
-            // As in the window, so the runner's lines show the warm-up leaves play as it was.
+            // As in the window (there on the first scene's builder), so the runner's lines show the
+            // warm-up leaves play as it was.
             EngineWarmUp.Run();
             var runner = new HeadlessRunner(options, Console.Out);
             using var quit = new QuitSignals(runner.RequestStop);

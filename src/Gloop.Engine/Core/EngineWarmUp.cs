@@ -6,17 +6,17 @@ namespace Gloop.Engine;
 /// Their generic code (instantiated over the engine's own types) is compiled at its first call,
 /// which the <see cref="Precompiler"/> cannot do ahead; in play that first call came with the
 /// first broken block and cost its frame several milliseconds. The world has its own random
-/// generator, physics and clock, and is shut down before the game's world is made, so the game
-/// plays exactly as without it.
+/// generator, physics and clock; it is shut down afterwards and the world that was current
+/// before is current again, so the game plays exactly as without it.
 /// </summary>
 public static class EngineWarmUp
 {
     private const int Frames = 40;
 
-    /// <summary>Runs the warm-up; call it while no other world exists.</summary>
+    /// <summary>Runs the warm-up; call it where no other thread uses a world meanwhile.</summary>
     public static void Run()
     {
-        if (World.HasCurrent) throw new InvalidOperationException("The warm-up needs a world of its own.");
+        World? previous = World.HasCurrent ? World.Current : null;
         var world = new World();
         try
         {
@@ -39,6 +39,7 @@ public static class EngineWarmUp
         finally
         {
             world.Shutdown();
+            previous?.MakeCurrent();
         }
     }
 }
