@@ -37,6 +37,8 @@ public static class Program
         UserFolders folders = UserFolders.ForThisMachine();
         using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
         Log.Info($"Gloop {AppVersion.Text}");
+        // Frames in play should not stop to compile code reached for the first time.
+        Precompiler.Start(typeof(GameScenes).Assembly);
         FilePreferences? file = InstallPreferences(options);
         Log.Info($"Gloop: preferences {(file is null ? "in memory only (a bot run without --prefs)" : "in " + file.FolderPath)}; " +
                  $"log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
@@ -66,6 +68,9 @@ public static class Program
         try
         {
             InstallPreferences(options);
+            // As in the window (there on the first scene's builder), so the runner's lines show the
+            // warm-up leaves play as it was.
+            EngineWarmUp.Run();
             var runner = new HeadlessRunner(options, Console.Out);
             using var quit = new QuitSignals(runner.RequestStop);
             int code = runner.Run();

@@ -92,15 +92,20 @@ public sealed class DesktopApp
 
     /// <summary>
     /// Loads the chosen scene (and level) on a worker thread, so the window shows it from its
-    /// first frame. Nothing else touches the world until the build is over; the log is safe to
-    /// share. Sound is connected after it, as the scene plays none while it is built.
+    /// first frame, after the engine's warm-up (<see cref="EngineWarmUp"/>). Nothing else touches
+    /// the world until the build is over; the log is safe to share. Sound is connected after it,
+    /// as the scene plays none while it is built.
     /// </summary>
     private Task<PlaySession> BuildFirstScene(World world)
     {
         world.Screen.Width = _window.Width;
         world.Screen.Height = _window.Height;
         world.Platform = new DesktopPlatform(_shake);
-        return Task.Run(() => new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null));
+        return Task.Run(() =>
+        {
+            EngineWarmUp.Run();
+            return new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
+        });
     }
 
     /// <summary>Waits for the first scene's build; null if it failed, which has been logged.</summary>

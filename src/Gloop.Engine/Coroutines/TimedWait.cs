@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Gloop.Engine;
 
 /// <summary>
@@ -12,9 +10,11 @@ internal sealed class TimedWait
 {
     internal const int MaxShared = 256;
 
-    // A wait may be made on any thread (a routine built off the main thread), so the sets are concurrent.
-    private static readonly ConcurrentDictionary<float, TimedWait> SharedScaled = new();
-    private static readonly ConcurrentDictionary<float, TimedWait> SharedReal = new();
+    // A wait may be made on any thread (a routine built off the main thread), so the sets are
+    // locked. Not a ConcurrentDictionary: its Count takes every lock and reports that to an event
+    // source, whose creation on the first wait cost a frame several milliseconds.
+    private static readonly Dictionary<float, TimedWait> SharedScaled = new(MaxShared);
+    private static readonly Dictionary<float, TimedWait> SharedReal = new(MaxShared);
 
     private TimedWait(float seconds, bool real)
     {
@@ -27,9 +27,13 @@ internal sealed class TimedWait
 
     public static TimedWait Of(float seconds, bool real)
     {
-        ConcurrentDictionary<float, TimedWait> shared = real ? SharedReal : SharedScaled;
-        if (shared.TryGetValue(seconds, out TimedWait? wait)) return wait;
-        wait = new TimedWait(seconds, real);
-        return shared.Count < MaxShared ? shared.GetOrAdd(seconds, wait) : wait;
+        Dictionary<float, TimedWait> shared = real ? SharedReal : SharedScaled;
+        lock (shared)
+        {
+            if (shared.TryGetValue(seconds, out TimedWait? wait)) return wait;
+            wait = new TimedWait(seconds, real);
+            if (shared.Count < MaxShared) shared.Add(seconds, wait);
+            return wait;
+        }
     }
 }
