@@ -15,25 +15,19 @@ internal sealed class RingDrawer : IDisposable
     private const float GlowMargin = 0.35f;
 
     private readonly Shader _shader;
-    private readonly int _viewPos, _fogColor, _fogDensity, _emission, _band;
+    private readonly FogUniforms _fog;
+    private readonly int _emission, _band;
 
     public RingDrawer()
     {
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.EffectVertex, ShaderSources.RingFragment);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The ring shader did not compile.");
-        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
+        _fog = new FogUniforms(_shader);
         _emission = Raylib.GetShaderLocation(_shader, "emission");
         _band = Raylib.GetShaderLocation(_shader, "band");
     }
 
-    public void SetFrame(in SceneLighting frame)
-    {
-        Raylib.SetShaderValue(_shader, _viewPos, frame.Eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogColor, frame.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogDensity, frame.FogDensity, ShaderUniformDataType.Float);
-    }
+    public void SetFrame(in SceneLighting frame) => _fog.Set(_shader, frame);
 
     /// <param name="right">The eye's right, in drawing space.</param>
     /// <param name="up">The eye's up, in drawing space.</param>

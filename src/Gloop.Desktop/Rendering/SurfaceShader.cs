@@ -13,7 +13,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly Shader _shader;
     private readonly int _viewProjection, _models, _normals, _colors, _glows;
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogDensity;
+    private readonly int _lightDir, _lightColor, _ambient;
+    private readonly FogUniforms _fog;
     private readonly Matrix4x4[] _modelBatch = new Matrix4x4[ShaderSources.MaxInstances];
     private readonly Matrix4x4[] _normalBatch = new Matrix4x4[ShaderSources.MaxInstances];
     private readonly Vector4[] _colorBatch = new Vector4[ShaderSources.MaxInstances];
@@ -31,19 +32,15 @@ internal sealed unsafe class SurfaceShader : IDisposable
         _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
+        _fog = new FogUniforms(_shader);
     }
 
     public void SetFrame(in SceneLighting frame)
     {
-        Raylib.SetShaderValue(_shader, _viewPos, frame.Eye, ShaderUniformDataType.Vec3);
+        _fog.Set(_shader, frame);
         Raylib.SetShaderValue(_shader, _lightDir, frame.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _lightColor, frame.LightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ambient, frame.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogColor, frame.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogDensity, frame.FogDensity, ShaderUniformDataType.Float);
     }
 
     /// <summary>
