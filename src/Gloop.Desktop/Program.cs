@@ -37,17 +37,24 @@ public static class Program
         UserFolders folders = UserFolders.ForThisMachine();
         using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
         Log.Info($"Gloop {AppVersion.Text}");
-        // Frames in play should not stop to compile code reached for the first time.
-        Precompiler.Start(typeof(GameScenes).Assembly);
         FilePreferences? file = InstallPreferences(options);
         Log.Info($"Gloop: preferences {(file is null ? "in memory only (a bot run without --prefs)" : "in " + file.FolderPath)}; " +
                  $"log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
-        using DesktopAnalytics? analytics = AnalyticsFolder(options, folders) is string reports ? DesktopAnalytics.Install(reports) : null;
-
-        using var quit = new QuitSignals();
-        var world = new World(GameScenes.CreateBuildList());
-        int code = new DesktopApp(options, folders, file, quit).Run(world);
-        return quit.Requested ? quit.ExitCode : code;
+        // Made while the window opens; the first scene's build waits for it (its managers start the clients).
+        Task<DesktopAnalytics?> analytics = Task.Run(() =>
+            AnalyticsFolder(options, folders) is string reports ? DesktopAnalytics.Install(reports) : null);
+        try
+        {
+            using var quit = new QuitSignals();
+            var world = new World(GameScenes.CreateBuildList());
+            int code = new DesktopApp(options, folders, file, quit).Run(world, analytics);
+            return quit.Requested ? quit.ExitCode : code;
+        }
+        finally
+        {
+            // A failed installation has been logged by the scene build that waited for it.
+            if (analytics.IsCompletedSuccessfully) analytics.Result?.Dispose();
+        }
     }
 
     /// <summary>The player's file, or memory only for bot runs that name no folder; null for the latter.</summary>

@@ -51,11 +51,14 @@ public sealed class DesktopApp
     }
 
     /// <summary>Runs the world from its first scene until the window closes; gives the process exit code.</summary>
-    public int Run(World world)
+    /// <param name="sceneNeeds">What must be ready before the first scene is built (the analytics clients).</param>
+    public int Run(World world, Task sceneNeeds)
     {
-        // The first scene and the font's atlas need no window, so they are made while the window opens.
-        Task<PlaySession> firstScene = BuildFirstScene(world);
-        Task<FontAtlas?> fontAtlas = Task.Run(FontAtlas.Make);
+        var aside = new StartupWork(
+            BuildFirstScene(world, sceneNeeds),
+            Task.Run(FontAtlas.Make),
+            Task.Run(PrimitiveMeshes.BuildGeometry),
+            RaylibAudio.OpenAside());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplaySettings.Current = _display;
         ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
@@ -65,7 +68,8 @@ public sealed class DesktopApp
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
-            Built(firstScene);
+            Built(aside.FirstScene);
+            Close(aside.Audio);
             return 1;
         }
         try
@@ -77,7 +81,7 @@ public sealed class DesktopApp
             // Escape belongs to the game (it opens the levels panel); only closing the window quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FrameRateCap);
-            return RunWindow(world, firstScene, fontAtlas);
+            return RunWindow(world, aside);
         }
         catch (Exception e)
         {
@@ -96,7 +100,7 @@ public sealed class DesktopApp
     /// the world until the build is over; the log is safe to share. Sound is connected after it,
     /// as the scene plays none while it is built.
     /// </summary>
-    private Task<PlaySession> BuildFirstScene(World world)
+    private Task<PlaySession> BuildFirstScene(World world, Task sceneNeeds)
     {
         world.Screen.Width = _window.Width;
         world.Screen.Height = _window.Height;
@@ -104,6 +108,7 @@ public sealed class DesktopApp
         return Task.Run(() =>
         {
             EngineWarmUp.Run();
+            sceneNeeds.GetAwaiter().GetResult();
             return new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
         });
     }
@@ -122,28 +127,29 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunWindow(World world, Task<PlaySession> firstScene, Task<FontAtlas?> fontAtlas)
+    private int RunWindow(World world, StartupWork aside)
     {
-        IAudioOutput audio = RaylibAudio.Open();
         try
         {
-            return Loop(world, firstScene, fontAtlas, audio);
+            return Loop(world, aside);
         }
         finally
         {
             // A failure before the loop took the scene must not shut the world down under its build.
-            ((IAsyncResult)firstScene).AsyncWaitHandle.WaitOne();
+            ((IAsyncResult)aside.FirstScene).AsyncWaitHandle.WaitOne();
             // Every object gets its destroy call: a run under way stores a better best score.
             world.Shutdown();
             _window.Save();
-            (audio as IDisposable)?.Dispose();
+            Close(aside.Audio);
         }
     }
 
-    private int Loop(World world, Task<PlaySession> firstScene, Task<FontAtlas?> fontAtlas, IAudioOutput audio)
+    private static void Close(Task<IAudioOutput> audio) => (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+
+    private int Loop(World world, StartupWork aside)
     {
-        using var scene = new SceneRenderer();
-        using var canvas = new CanvasRenderer(new UIFont(fontAtlas.GetAwaiter().GetResult()));
+        using var scene = new SceneRenderer(aside.Geometry.GetAwaiter().GetResult());
+        using var canvas = new CanvasRenderer(new UIFont(aside.FontAtlas.GetAwaiter().GetResult()));
         using var pausedLabel = new NativeText("Paused");
         using var resumeLabel = new NativeText("Click to continue");
         using var noticeLabel = new NativeText();
@@ -153,8 +159,8 @@ public sealed class DesktopApp
         var input = new DesktopInput();
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
 
-        if (Built(firstScene) is not PlaySession session) return 1;
-        world.Audio = audio;
+        if (Built(aside.FirstScene) is not PlaySession session) return 1;
+        world.Audio = aside.Audio.GetAwaiter().GetResult();
         UpdateScreen(world);
         float steppedSeconds = 0f;
         float lastTrailTime = float.NegativeInfinity;
@@ -210,6 +216,9 @@ public sealed class DesktopApp
             {
                 firstFrame = false;
                 Log.Info($"Gloop: first frame shown {StartupTime.SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
+                // Frames in play should not stop to compile code reached for the first time; started
+                // only now, as its loading of every type would hold up the window's start-up.
+                Precompiler.Start(typeof(GameScenes).Assembly);
             }
             if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;

@@ -25,6 +25,34 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         return SilentAudio.Instance;
     }
 
+    /// <summary>
+    /// As <see cref="Open"/>, on a thread of its own, so the window opens meanwhile (finding the
+    /// sound back end takes 15 to 20 ms). On Windows that thread is a single-threaded apartment,
+    /// as the audio back end there asks of the thread that opens the device.
+    /// </summary>
+    public static Task<IAudioOutput> OpenAside()
+    {
+        var opened = new TaskCompletionSource<IAudioOutput>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                opened.SetResult(Open());
+            }
+            catch (Exception e)
+            {
+                opened.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Audio opening",
+        };
+        if (OperatingSystem.IsWindows()) thread.SetApartmentState(ApartmentState.STA);
+        thread.Start();
+        return opened.Task;
+    }
+
     public void Play(AudioClip clip, float pitch, float volume)
     {
         if (clip.Samples.Length == 0) return;

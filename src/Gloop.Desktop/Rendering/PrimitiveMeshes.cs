@@ -8,11 +8,20 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] _meshes;
 
-    public PrimitiveMeshes()
+    /// <param name="geometry">The meshes' data, by kind (<see cref="BuildGeometry"/>).</param>
+    public PrimitiveMeshes(MeshData[] geometry)
+    {
+        _meshes = new Mesh[geometry.Length];
+        for (int kind = 0; kind < geometry.Length; kind++) _meshes[kind] = Upload(geometry[kind]);
+    }
+
+    /// <summary>Every primitive's data, by kind: work without the GPU, which start-up does while the window opens.</summary>
+    public static MeshData[] BuildGeometry()
     {
         PrimitiveMesh[] kinds = Enum.GetValues<PrimitiveMesh>();
-        _meshes = new Mesh[kinds.Length];
-        foreach (PrimitiveMesh kind in kinds) _meshes[(int)kind] = Upload(PrimitiveGeometry.Build(kind));
+        var geometry = new MeshData[kinds.Length];
+        foreach (PrimitiveMesh kind in kinds) geometry[(int)kind] = PrimitiveGeometry.Build(kind);
+        return geometry;
     }
 
     public Mesh this[PrimitiveMesh kind] => _meshes[(int)kind];

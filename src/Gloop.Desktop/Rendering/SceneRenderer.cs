@@ -17,13 +17,16 @@ internal sealed class SceneRenderer : IDisposable
     // A cached Comparison: sorting through an IComparer would allocate a delegate per call.
     private static readonly Comparison<Drawable> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly PrimitiveMeshes _meshes;
     private readonly SurfaceShader _surface = new();
     private readonly EffectShader _effects = new();
     private readonly ParticleDrawer _particles = new();
     private readonly RingDrawer _rings = new();
     private readonly List<Drawable> _solid = new();
     private readonly List<Drawable> _seeThrough = new();
+
+    /// <param name="geometry">The primitive meshes' data (<see cref="PrimitiveMeshes.BuildGeometry"/>), uploaded here.</param>
+    public SceneRenderer(MeshData[] geometry) => _meshes = new PrimitiveMeshes(geometry);
 
     /// <summary>Records each frame's meshes as drawn, when a recording was asked for.</summary>
     public DrawListRecorder? Recorder { get; set; }
