@@ -6,9 +6,11 @@ using Raylib_cs;
 namespace Gloop.Desktop.Rendering;
 
 /// <summary>
-/// Records the 3D meshes of every frame (<c>--record-draws PATH</c>) in the order they are
-/// drawn, for bench/Gloop.Baseline to replay one by one with the same shader in a plain
-/// Raylib-cs program. Trails, particles and the canvas are not recorded.
+/// Records the 3D meshes of every frame (<c>--record-draws PATH</c>), for bench/Gloop.Baseline to
+/// replay one by one with the same shader in a plain Raylib-cs program: the solid ones in the
+/// order they are drawn, then those the renderer left out as wholly out of view (a plain program
+/// draws every mesh of its scene), then the see-through ones far to near. Trails, particles and
+/// the canvas are not recorded.
 /// The file, little-endian: "GLDL", version, window width, height and samples, the mesh count
 /// and each mesh (vertex and triangle counts, positions, normals, indices); then per frame the
 /// clear colour, the camera (eye, target, up, field of view, near, far), the lighting (eye, light
@@ -42,7 +44,8 @@ internal sealed class DrawListRecorder : IDisposable
         }
     }
 
-    public void Frame(Color clear, in Camera3D camera, float near, float far, in SceneLighting light, List<Drawable> solid, List<Drawable> seeThrough)
+    public void Frame(Color clear, in Camera3D camera, float near, float far, in SceneLighting light,
+        List<Drawable> solid, List<Drawable> outOfView, List<Drawable> seeThrough)
     {
         Write(clear);
         Write(camera.Position);
@@ -57,8 +60,9 @@ internal sealed class DrawListRecorder : IDisposable
         Write(light.Ambient);
         Write(light.FogColor);
         _out.Write(light.FogDensity);
-        _out.Write(solid.Count + seeThrough.Count);
+        _out.Write(solid.Count + outOfView.Count + seeThrough.Count);
         foreach (Drawable d in solid) Write(d);
+        foreach (Drawable d in outOfView) Write(d);
         foreach (Drawable d in seeThrough) Write(d);
     }
 

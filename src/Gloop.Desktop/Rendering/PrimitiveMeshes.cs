@@ -7,12 +7,18 @@ namespace Gloop.Desktop.Rendering;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] _meshes;
+    private readonly float[] _radii;
 
     /// <param name="geometry">The meshes' data, by kind (<see cref="BuildGeometry"/>).</param>
     public PrimitiveMeshes(MeshData[] geometry)
     {
         _meshes = new Mesh[geometry.Length];
-        for (int kind = 0; kind < geometry.Length; kind++) _meshes[kind] = Upload(geometry[kind]);
+        _radii = new float[geometry.Length];
+        for (int kind = 0; kind < geometry.Length; kind++)
+        {
+            _meshes[kind] = Upload(geometry[kind]);
+            _radii[kind] = Radius(geometry[kind]);
+        }
     }
 
     /// <summary>Every primitive's data, by kind: work without the GPU, which start-up does while the window opens.</summary>
@@ -28,6 +34,9 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public int Count => _meshes.Length;
 
+    /// <summary>The radius of the sphere about the mesh's origin that holds all of it.</summary>
+    public float BoundingRadius(PrimitiveMesh kind) => _radii[(int)kind];
+
     private static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.VertexCount, data.TriangleCount);
@@ -39,6 +48,14 @@ internal sealed class PrimitiveMeshes : IDisposable
         data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    private static float Radius(MeshData data)
+    {
+        float largest = 0f;
+        float[] p = data.Positions;
+        for (int i = 0; i + 2 < p.Length; i += 3) largest = MathF.Max(largest, p[i] * p[i] + p[i + 1] * p[i + 1] + p[i + 2] * p[i + 2]);
+        return MathF.Sqrt(largest);
     }
 
     public void Dispose()

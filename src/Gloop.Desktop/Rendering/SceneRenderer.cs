@@ -14,8 +14,9 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const float SolidOpacity = 0.999f;
 
-    // A cached Comparison: sorting through an IComparer would allocate a delegate per call.
+    // Cached Comparisons: sorting through an IComparer would allocate a delegate per call.
     private static readonly Comparison<Drawable> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private static readonly Comparison<Drawable> NearestFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
 
     private readonly PrimitiveMeshes _meshes;
     private readonly SurfaceShader _surface = new();
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RingDrawer _rings = new();
     private readonly List<Drawable> _solid = new();
     private readonly List<Drawable> _seeThrough = new();
+    private readonly List<Drawable> _outOfView = new();
 
     /// <param name="geometry">The primitive meshes' data (<see cref="PrimitiveMeshes.BuildGeometry"/>), uploaded here.</param>
     public SceneRenderer(MeshData[] geometry) => _meshes = new PrimitiveMeshes(geometry);
@@ -48,8 +50,9 @@ internal sealed class SceneRenderer : IDisposable
         _surface.SetFrame(lighting);
         _effects.SetFrame(lighting);
         _rings.SetFrame(lighting);
-        Sort(scene.Meshes, view.Eye);
-        Recorder?.Frame(clear, camera3D, camera.NearClip, camera.FarClip, lighting, _solid, _seeThrough);
+        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        Sort(scene.Meshes, new ViewVolume(view, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip), view.Eye);
+        Recorder?.Frame(clear, camera3D, camera.NearClip, camera.FarClip, lighting, _solid, _outOfView, _seeThrough);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
@@ -74,10 +77,17 @@ internal sealed class SceneRenderer : IDisposable
             ColorConvert.ToVector(settings.FogColor), settings.FogEnabled ? settings.FogDensity : 0f);
     }
 
-    private void Sort(List<MeshRenderer> renderers, Vec3 eye)
+    /// <summary>
+    /// Splits the meshes into solid and see-through ones, leaving out those wholly out of view
+    /// (kept aside only for a recording, which holds every mesh of the scene). Solid meshes go
+    /// nearest first, so the depth test spares the shading of what they hide; see-through ones
+    /// farthest first, so each blends over what lies behind it.
+    /// </summary>
+    private void Sort(List<MeshRenderer> renderers, in ViewVolume volume, Vec3 eye)
     {
         _solid.Clear();
         _seeThrough.Clear();
+        _outOfView.Clear();
         foreach (MeshRenderer r in renderers)
         {
             Material? material = r.SharedMaterial;
@@ -91,10 +101,21 @@ internal sealed class SceneRenderer : IDisposable
                 material is null ? Vec3.Zero : ColorConvert.ToVector(material.Emission),
                 material is null || material.Shading == Shading.Lit,
                 Vec3.DistanceSquared(model.Translation, eye));
+            if (!volume.MayShow(model.Translation, _meshes.BoundingRadius(r.Mesh) * LargestScale(model)))
+            {
+                if (Recorder is not null) _outOfView.Add(d);
+                continue;
+            }
             (opacity < SolidOpacity ? _seeThrough : _solid).Add(d);
         }
+        _solid.Sort(NearestFirst);
         _seeThrough.Sort(FarthestFirst);
     }
+
+    /// <summary>The most the model matrix stretches any direction: the longest of its axes' images (its first three rows).</summary>
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     private void DrawEffects(World world, FrameScene scene, in CameraView view)
     {
