@@ -14,9 +14,8 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const float SolidOpacity = 0.999f;
 
-    // Cached Comparisons: sorting through an IComparer would allocate a delegate per call.
+    // A cached Comparison: sorting through an IComparer would allocate a delegate per call.
     private static readonly Comparison<Drawable> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    private static readonly Comparison<Drawable> NearestFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
 
     private readonly PrimitiveMeshes _meshes;
     private readonly SurfaceShader _surface = new();
@@ -79,9 +78,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Splits the meshes into solid and see-through ones, leaving out those wholly out of view
-    /// (kept aside only for a recording, which holds every mesh of the scene). Solid meshes go
-    /// nearest first, so the depth test spares the shading of what they hide; see-through ones
-    /// farthest first, so each blends over what lies behind it.
+    /// (kept aside only for a recording, which holds every mesh of the scene). Solid meshes keep
+    /// the scene's order: drawn nearest first, the road's blocks and slabs, whose faces meet at
+    /// almost the same depth, fought over more pixels. See-through ones go farthest first, so
+    /// each blends over what lies behind it.
     /// </summary>
     private void Sort(List<MeshRenderer> renderers, in ViewVolume volume, Vec3 eye)
     {
@@ -108,7 +108,6 @@ internal sealed class SceneRenderer : IDisposable
             }
             (opacity < SolidOpacity ? _seeThrough : _solid).Add(d);
         }
-        _solid.Sort(NearestFirst);
         _seeThrough.Sort(FarthestFirst);
     }
 
