@@ -59,6 +59,7 @@ public sealed class DesktopApp
             Task.Run(FontAtlas.Make),
             Task.Run(PrimitiveMeshes.BuildGeometry),
             RaylibAudio.OpenAside());
+        MouseButtonHook.FindAside();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplaySettings.Current = _display;
         ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;

@@ -22,26 +22,34 @@ public static unsafe class MouseButtonHook
     private static int _presses;
     private static int _releases;
 
+    private static Task<IntPtr>? _finding;
+
     public static bool Installed { get; private set; }
+
+    private static bool Supported => OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture.Equals(Architecture.X64);
+
+    /// <summary>
+    /// Starts looking for GLFW's callback setter on a worker, as reading raylib's symbol table
+    /// needs no window: the window's start-up goes on meanwhile, and <see cref="TryInstall"/> only installs.
+    /// </summary>
+    public static void FindAside()
+    {
+        if (Supported) _finding ??= Task.Run(FindSetCallback);
+    }
 
     /// <summary>Hooks the open window's mouse button callback; false (with the reason logged) when it cannot.</summary>
     public static bool TryInstall()
     {
         if (Installed) return true;
-        if (!OperatingSystem.IsLinux() || !RuntimeInformation.ProcessArchitecture.Equals(Architecture.X64))
+        if (!Supported)
         {
             Log.Info("input: mouse clicks shorter than a frame are not seen on this platform");
             return false;
         }
         try
         {
-            IntPtr library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            IntPtr exported = NativeLibrary.GetExport(library, "GetWindowHandle");
-            string path = MappedFile(exported) ?? throw new IOException("the raylib library is not among the process's mappings");
-            Dictionary<string, ulong> symbols = ElfSymbols.Find(path, new[] { "GetWindowHandle", "glfwSetMouseButtonCallback" });
-            if (symbols.Count < 2) throw new IOException("glfwSetMouseButtonCallback is not in raylib's symbol table");
-            nint loadBias = exported - (nint)symbols["GetWindowHandle"];
-            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBias + (nint)symbols["glfwSetMouseButtonCallback"]);
+            IntPtr setter = _finding is null ? FindSetCallback() : _finding.GetAwaiter().GetResult();
+            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setter;
             delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> ours = &OnMouseButton;
             _raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)setCallback((IntPtr)Raylib.GetWindowHandle(), (IntPtr)ours);
             Installed = _raylibCallback is not null;
@@ -53,6 +61,18 @@ public static unsafe class MouseButtonHook
             Log.Warning("input: clicks shorter than a frame are not seen: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>glfwSetMouseButtonCallback's address in this process: its place in raylib's symbol table, moved as far as an exported function shows the library was.</summary>
+    private static IntPtr FindSetCallback()
+    {
+        IntPtr library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        IntPtr exported = NativeLibrary.GetExport(library, "GetWindowHandle");
+        string path = MappedFile(exported) ?? throw new IOException("the raylib library is not among the process's mappings");
+        Dictionary<string, ulong> symbols = ElfSymbols.Find(path, new[] { "GetWindowHandle", "glfwSetMouseButtonCallback" });
+        if (symbols.Count < 2) throw new IOException("glfwSetMouseButtonCallback is not in raylib's symbol table");
+        nint loadBias = exported - (nint)symbols["GetWindowHandle"];
+        return loadBias + (nint)symbols["glfwSetMouseButtonCallback"];
     }
 
     /// <summary>The left button's presses and releases since the last call.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Gloop.Engine;
 using Raylib_cs;
 using Material = Gloop.Engine.Material;
@@ -13,9 +14,6 @@ namespace Gloop.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float SolidOpacity = 0.999f;
-
-    // A cached Comparison: sorting through an IComparer would allocate a delegate per call.
-    private static readonly Comparison<Drawable> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly PrimitiveMeshes _meshes;
     private readonly SurfaceShader _surface = new();
@@ -108,7 +106,26 @@ internal sealed class SceneRenderer : IDisposable
             }
             (opacity < SolidOpacity ? _seeThrough : _solid).Add(d);
         }
-        _seeThrough.Sort(FarthestFirst);
+        SortFarthestFirst(CollectionsMarshal.AsSpan(_seeThrough));
+    }
+
+    /// <summary>
+    /// By insertion, which keeps meshes at one distance in the scene's order: the see-through
+    /// meshes are few, and the runtime's own sort over them was compiled in the first frame.
+    /// </summary>
+    private static void SortFarthestFirst(Span<Drawable> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            Drawable item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].DistanceSquared < item.DistanceSquared)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     /// <summary>The most the model matrix stretches any direction: the longest of its axes' images (its first three rows).</summary>

@@ -2,7 +2,8 @@ namespace Gloop.Engine;
 
 /// <summary>
 /// Goes once, in a world of its own, through the engine's paths that play reaches only late:
-/// a sphere query, a ball falling onto a box, a delayed destroy and a coroutine's timed waits.
+/// a sphere query, a ball falling onto a box, a delayed destroy and a coroutine's timed waits,
+/// and the material lookups the renderer makes from the first frame on.
 /// Their generic code (instantiated over the engine's own types) is compiled at its first call,
 /// which the <see cref="Precompiler"/> cannot do ahead; in play that first call came with the
 /// first broken block and cost its frame several milliseconds. The world has its own random
@@ -28,6 +29,11 @@ public static class EngineWarmUp
             ball.AddComponent<Rigidbody>();
             ball.AddComponent<WarmUpRoutine>();
             world.Destroy(ball, delaySeconds: Frames * 0.5f / 60f);
+
+            var material = new Material("WarmUp", Rgba.White);
+            material.SetFloat(Material.AlphaProperty, material.GetFloat(Material.AlphaProperty) + material.Opacity);
+            material.SetColor(Material.EmissionProperty, material.Emission);
+            material.SetVector(Material.TargetProperty, material.GetVector(Material.TargetProperty));
 
             var found = new List<Collider>();
             for (int i = 0; i < Frames; i++)
