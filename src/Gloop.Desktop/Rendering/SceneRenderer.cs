@@ -8,8 +8,8 @@ namespace Gloop.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame from the engine's render data: the camera's background, lit and
-/// fogged meshes (solid ones first, then see-through ones far to near), then trails and
-/// particles. Everything is mirrored in z on the way (see <see cref="ViewMath"/>).
+/// fogged meshes that may be in view (solid ones first, then see-through ones far to near), then
+/// trails and particles. Everything is mirrored in z on the way (see <see cref="ViewMath"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
