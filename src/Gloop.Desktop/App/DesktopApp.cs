@@ -145,7 +145,12 @@ public sealed class DesktopApp
         }
     }
 
-    private static void Close(Task<IAudioOutput> audio) => (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+    /// <summary>Closes the sound device once its opening is over; one that failed to open has nothing to close (the loop, waiting for it, met the failure).</summary>
+    private static void Close(Task<IAudioOutput> audio)
+    {
+        ((IAsyncResult)audio).AsyncWaitHandle.WaitOne();
+        if (audio.IsCompletedSuccessfully) (audio.Result as IDisposable)?.Dispose();
+    }
 
     private int Loop(World world, StartupWork aside)
     {
