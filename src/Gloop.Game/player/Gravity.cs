@@ -28,7 +28,6 @@ public sealed class Gravity : Behaviour
     /// <summary>The fall step while the body rides the road: a road sinking less than this per frame keeps it.</summary>
     private const float RidingStep = 1f;
 
-    private static readonly List<Collider> _overlaps = new();
     private static Gravity _instance = null!;
 
     internal Type _type = Type.Gravity;
@@ -106,12 +105,12 @@ public sealed class Gravity : Behaviour
     {
         _meshRenderer.Enabled = false;
         StopParticles();
-        _listLife.RemoveAll(static life => !life.Exists());
+        LifeChain.Prune(_listLife);
         if (_isMoveRespawn)
         {
             StopCoroutine(_moveRespawnCor);
             _isMoveRespawn = false;
-            if (_listLife.Count > 0) SpendFirstLife();
+            if (_listLife.Count > 0) LifeChain.SpendFirst(_listLife);
         }
         if (_listLife.Count == 0)
         {
@@ -121,9 +120,7 @@ public sealed class Gravity : Behaviour
         }
         _moveRespawnCor = StartCoroutine(MoveLifeSphere());
         BlockCollisionEffect();
-        Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, PlayerRules.BlockBlastRadius, _overlaps);
-        ExplodeBlocks(position, PlayerRules.BlockBlastDistance);
+        PlayerRules.BlastBlocks(GameObject.Transform.Position, PlayerRules.BlockBlastRadius, PlayerRules.BlockBlastDistance);
         GameEvents.CollisionBlock();
         if (GameDataBase.VibrationOn) Device.Vibrate(PlayerRules.BlockVibrationMs);
     }
@@ -134,9 +131,7 @@ public sealed class Gravity : Behaviour
         _deathParticles.Play();
         StartCoroutine(OffTimer(_deathParticlesMat));
         GameEvents.PlayerDead();
-        Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, PlayerRules.DeathBlastRadius, _overlaps);
-        ExplodeBlocks(position, PlayerRules.DeathBlastRadius);
+        PlayerRules.BlastBlocks(GameObject.Transform.Position, PlayerRules.DeathBlastRadius, PlayerRules.DeathBlastRadius);
     }
 
     /// <summary>Destroys every sphere of the chain and shows the body.</summary>
@@ -230,21 +225,8 @@ public sealed class Gravity : Behaviour
     public IEnumerator MoveLifeSphere()
     {
         _isMoveRespawn = true;
-        while (_listLife.Count > 0 && _listLife[0].MultiplierOffset > 0f)
-        {
-            float step = _speedMoveRespawn * Time.DeltaTime;
-            for (int i = 0; i < _listLife.Count; i++)
-            {
-                LifeSphere life = _listLife[i];
-                life.MultiplierOffset = MathF.Max(life.MultiplierOffset - step, i);
-            }
-            yield return null;
-        }
-        if (_listLife.Count > 0)
-        {
-            for (int i = 0; i < _listLife.Count; i++) _listLife[i].MultiplierOffset = i;
-            SpendFirstLife();
-        }
+        while (LifeChain.CloseUp(_listLife, _speedMoveRespawn * Time.DeltaTime)) yield return null;
+        LifeChain.FinishCloseUp(_listLife);
         _meshRenderer.Enabled = true;
         PlayPatricles();
         _isMoveRespawn = false;
@@ -301,21 +283,6 @@ public sealed class Gravity : Behaviour
     {
         _indexBone = Math.Clamp(index, 0, _bonesRoad.Length - 1);
         UpdateBone();
-    }
-
-    private void SpendFirstLife()
-    {
-        Destroy(_listLife[0].GameObject);
-        _listLife.RemoveAt(0);
-    }
-
-    private static void ExplodeBlocks(Vec3 position, float distance)
-    {
-        for (int i = 0; i < _overlaps.Count; i++)
-        {
-            Collider c = _overlaps[i];
-            if (c.GameObject.CompareTag(Tags.Block)) c.GameObject.GetComponent<Block>()!.Explosion(position, distance);
-        }
     }
 
     private void GameEvents_OnRestart()

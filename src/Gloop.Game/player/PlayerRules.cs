@@ -1,3 +1,5 @@
+using Gloop.Engine;
+
 namespace Gloop.Game;
 
 /// <summary>
@@ -17,4 +19,17 @@ internal static class PlayerRules
 
     /// <summary>The long buzz of the last life spent, against the short one of a block.</summary>
     public const int LastLifeVibrationMs = 750;
+
+    private static readonly List<Collider> Overlaps = new();
+
+    /// <summary>Blasts every block with a collider within <paramref name="radius"/> of <paramref name="position"/>, its pieces thrown up to <paramref name="distance"/> away.</summary>
+    public static void BlastBlocks(Vec3 position, float radius, float distance)
+    {
+        Physics.OverlapSphere(position, radius, Overlaps);
+        for (int i = 0; i < Overlaps.Count; i++)
+        {
+            Collider c = Overlaps[i];
+            if (c.GameObject.CompareTag(Tags.Block)) c.GameObject.GetComponent<Block>()!.Explosion(position, distance);
+        }
+    }
 }

@@ -14,7 +14,6 @@ public sealed class Slime : Behaviour
     private const float RecatchGuardSeconds = 0.1f;
     private const float TrailHiddenSeconds = 0.5f;
 
-    private static readonly List<Collider> _overlaps = new();
     private static Slime _instance = null!;
 
     internal Rigidbody _rigidbody = null!;
@@ -71,9 +70,7 @@ public sealed class Slime : Behaviour
     /// <summary>The slime has touched a block: blast the blocks around it.</summary>
     public void CollisionBlock()
     {
-        Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, PlayerRules.BlockBlastRadius, _overlaps);
-        ExplodeBlocks(position, PlayerRules.BlockBlastDistance);
+        PlayerRules.BlastBlocks(GameObject.Transform.Position, PlayerRules.BlockBlastRadius, PlayerRules.BlockBlastDistance);
         GameEvents.CollisionBlock();
         if (GameDataBase.VibrationOn) Device.Vibrate(PlayerRules.BlockVibrationMs);
     }
@@ -82,9 +79,7 @@ public sealed class Slime : Behaviour
     {
         _rigidbody.IsKinematic = true;
         GameEvents.PlayerDead();
-        Vec3 position = GameObject.Transform.Position;
-        Physics.OverlapSphere(position, PlayerRules.DeathBlastRadius, _overlaps);
-        ExplodeBlocks(position, PlayerRules.DeathBlastRadius);
+        PlayerRules.BlastBlocks(GameObject.Transform.Position, PlayerRules.DeathBlastRadius, PlayerRules.DeathBlastRadius);
         SpawnDeadEffect();
     }
 
@@ -97,12 +92,12 @@ public sealed class Slime : Behaviour
     /// </summary>
     public void RemoveLife()
     {
-        _listLife.RemoveAll(static life => !life.Exists());
+        LifeChain.Prune(_listLife);
         if (_isMoveRespawn)
         {
             StopCoroutine(_moveRespawnCor);
             _isMoveRespawn = false;
-            if (_listLife.Count > 0) SpendFirstLife();
+            if (_listLife.Count > 0) LifeChain.SpendFirst(_listLife);
         }
         if (_listLife.Count == 0)
         {
@@ -215,15 +210,6 @@ public sealed class Slime : Behaviour
         OnJump?.Invoke();
     }
 
-    private void ExplodeBlocks(Vec3 position, float distance)
-    {
-        for (int i = 0; i < _overlaps.Count; i++)
-        {
-            Collider c = _overlaps[i];
-            if (c.GameObject.CompareTag(Tags.Block)) c.GameObject.GetComponent<Block>()!.Explosion(position, distance);
-        }
-    }
-
     private void SpawnDeadEffect()
     {
         if (_templateDeadEffect is null) return;
@@ -238,28 +224,9 @@ public sealed class Slime : Behaviour
     private IEnumerator MoveRespawn()
     {
         _isMoveRespawn = true;
-        while (_listLife.Count > 0 && _listLife[0].MultiplierOffset > 0f)
-        {
-            float step = _speedMoveRespawn * Time.DeltaTime;
-            for (int i = 0; i < _listLife.Count; i++)
-            {
-                LifeSphere life = _listLife[i];
-                life.MultiplierOffset = Math.Clamp(life.MultiplierOffset - step, i, float.MaxValue);
-            }
-            yield return null;
-        }
-        if (_listLife.Count > 0)
-        {
-            for (int i = 0; i < _listLife.Count; i++) _listLife[i].MultiplierOffset = i;
-            SpendFirstLife();
-        }
+        while (LifeChain.CloseUp(_listLife, _speedMoveRespawn * Time.DeltaTime)) yield return null;
+        LifeChain.FinishCloseUp(_listLife);
         _isMoveRespawn = false;
-    }
-
-    private void SpendFirstLife()
-    {
-        Destroy(_listLife[0].GameObject);
-        _listLife.RemoveAt(0);
     }
 
     private void GameStatus_ChangeStatus(StatusGame status) =>
