@@ -70,15 +70,14 @@ public sealed class LifeSphere : Behaviour
         if (player.GameObject.GetComponent<Slime>() is { } slime)
         {
             slime.AddLife(this);
-            _target = player;
             _multiplierOffset = Slime.CountLife;
         }
         else
         {
             player.GameObject.GetComponent<Gravity>()!.AddLife(this);
-            _target = player;
             _multiplierOffset = Gravity.CountLife;
         }
+        _target = player;
         // Room for a point per frame of the delay at a fast display's frame rate, so the buffer
         // is not regrown piece by piece while the first points wait out the delay.
         _listY.EnsureCapacity((int)(currentOffset * MostFramesPerSecond) + 2);

@@ -10,6 +10,7 @@ internal sealed record RoadDesign
     public required int StartBone { get; init; }
     public required float RoadThickness { get; init; }
     public required float RoadWidth { get; init; }
+    public required float SlabOverlap { get; init; }
 
     // The waves and their growth with the time survived.
     public required IReadOnlyList<RoadWave> Waves { get; init; }
@@ -31,9 +32,14 @@ internal sealed record RoadDesign
     public required float CoinClearance { get; init; }
     public required Vec2 IntervalSpread { get; init; }
 
+    // The score and the sky.
+    public required float ComboWeight { get; init; }
+    public required float FogDensity { get; init; }
+
     // The camera.
     public required Vec3 CameraOffset { get; init; }
     public required float CameraSpeed { get; init; }
+    public required float CameraFieldOfView { get; init; }
 
     public float LastBoneX => FirstBoneX + (BoneCount - 1) * BoneSpacing;
 
@@ -48,6 +54,8 @@ internal sealed record RoadDesign
         StartBone = 12,
         RoadThickness = 0.5f,
         RoadWidth = 3.2f,
+        // Each slab reaches this far into its neighbours, so the bends between them show no gaps.
+        SlabOverlap = 0.08f,
 
         // A long swell carries the hops; two shorter waves, one running the other way, make
         // each place on the road ride differently, which is what choosing a place is for.
@@ -85,9 +93,17 @@ internal sealed record RoadDesign
         CoinClearance = 0.5f,
         IntervalSpread = new Vec2(0.7f, 1.3f),
 
+        // Coins come about one a second and there are no rings: with a quarter, the score
+        // display's colour step, floor(combo × weight), moves on at every fourth coin.
+        ComboWeight = 0.25f,
+        // The column courses' fog: the road's far end, some 55 from the camera, keeps about a
+        // third of its colour, so what comes down the road rises out of the sky.
+        FogDensity = 0.018f,
+
         // Ahead of the body and above the road: the road coming and hops of several units are in view.
         CameraOffset = new Vec3(5f, 3.5f, -18f),
         CameraSpeed = 3f,
+        CameraFieldOfView = 50f,
     };
 
     public void ApplyTo(Gravity body)

@@ -9,8 +9,6 @@ namespace Gloop.Game;
 /// </summary>
 internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
 {
-    private const float ComboWeight = 0.25f;
-    private const float FogDensity = 0.018f;
     private const string Caption = "ROAD";
     private const string Hint = "TAP OR SPACE TO STEP AHEAD";
 
@@ -21,7 +19,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         SceneParts.BuildManagers();
 
         world.Render.FogColor = Palette.RoadSky;
-        world.Render.FogDensity = FogDensity;
+        world.Render.FogDensity = design.FogDensity;
 
         GameSounds sounds = GameSounds.Shared;
         var templates = new CourseTemplates(sounds, CourseDesign.LevelMode);
@@ -31,7 +29,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         Gravity body = RoadBody.Build(design, bones, sun);
         BuildCamera(body.GameObject.Transform);
 
-        new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = ComboWeight;
+        new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
         new LifeTemplates(sounds, lives).BuildGiver(body);
 
@@ -76,7 +74,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         ribbon._segments = segments;
         ribbon._thickness = design.RoadThickness;
         ribbon._width = design.RoadWidth;
-        ribbon._overlap = 0.08f;
+        ribbon._overlap = design.SlabOverlap;
         return bones;
     }
 
@@ -96,7 +94,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Palette.RoadSky;
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = design.CameraFieldOfView;
         var mover = go.AddComponent<CameraMover>();
         mover._target = anchor.Transform;
         mover._offset = design.CameraOffset;

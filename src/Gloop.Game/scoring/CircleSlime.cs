@@ -11,7 +11,6 @@ namespace Gloop.Game;
 /// </summary>
 public sealed class CircleSlime : Behaviour
 {
-
     /// <summary>Main colour, "_Emission" colour and "_Alpha", the thickness.</summary>
     internal Material _main = null!;
     internal Vec3 _baseScale;
