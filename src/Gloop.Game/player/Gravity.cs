@@ -82,6 +82,9 @@ public sealed class Gravity : Behaviour
     internal static Gravity? Instance => _instance;
 
     internal int IndexBone => _indexBone;
+
+    /// <summary>The height of the road's surface under the body.</summary>
+    internal float RoadHeight => _roadT.Position.Y;
     internal int BoneCount => _bonesRoad.Length;
     internal bool IsMovingLives => _isMoveRespawn;
 

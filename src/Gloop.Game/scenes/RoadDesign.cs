@@ -8,6 +8,7 @@ internal sealed record RoadDesign
     public required float BoneSpacing { get; init; }
     public required float FirstBoneX { get; init; }
     public required int StartBone { get; init; }
+    public required int BonesBehind { get; init; }
     public required float RoadThickness { get; init; }
     public required float RoadWidth { get; init; }
     public required float SlabOverlap { get; init; }
@@ -40,8 +41,15 @@ internal sealed record RoadDesign
     public required Vec3 CameraOffset { get; init; }
     public required float CameraSpeed { get; init; }
     public required float CameraFieldOfView { get; init; }
+    public required float PanelsShare { get; init; }
+    public required float Headroom { get; init; }
+    public required float MaxPullBack { get; init; }
+    public required float FramingSettleSpeed { get; init; }
 
     public float LastBoneX => FirstBoneX + (BoneCount - 1) * BoneSpacing;
+
+    /// <summary>Where the road drawn ends behind the body, past the bones it can reach.</summary>
+    public float RoadEndX => FirstBoneX - BonesBehind * BoneSpacing;
 
     public static readonly RoadDesign Default = new()
     {
@@ -52,6 +60,9 @@ internal sealed record RoadDesign
         BoneSpacing = 1f,
         FirstBoneX = -12f,
         StartBone = 12,
+        // Road the body cannot reach, behind its first bone: the camera moved back for a high hop
+        // sees some 25 units behind the body, and the road should not end in the sky there.
+        BonesBehind = 14,
         RoadThickness = 0.5f,
         RoadWidth = 3.2f,
         // Each slab reaches this far into its neighbours, so the bends between them show no gaps.
@@ -104,6 +115,16 @@ internal sealed record RoadDesign
         CameraOffset = new Vec3(5f, 3.5f, -18f),
         CameraSpeed = 3f,
         CameraFieldOfView = 50f,
+        // The score and combo panels reach 188 px down a 720 px view: a hop is framed below them,
+        // with the body's radius and a little more to spare.
+        PanelsShare = 0.27f,
+        Headroom = 0.8f,
+        // The waves' three rises can meet, and they grow with the run, so the throws grow from
+        // four units to tens: twice as far back, the road under the body stays in view below a
+        // hop of about twenty; for higher ones the camera also rises. The framing comes down by
+        // four units a second, so between hops a second or two apart it holds about their height.
+        MaxPullBack = 2f,
+        FramingSettleSpeed = 4f,
     };
 
     public void ApplyTo(Gravity body)
@@ -112,6 +133,18 @@ internal sealed record RoadDesign
         body._offset = BodyOffset;
         body._gravity = BodyGravity;
         body._jumpPower = JumpPower;
+    }
+
+    public void ApplyTo(RoadFraming framing)
+    {
+        framing._offset = CameraOffset;
+        framing._restHeight = BodyOffset;
+        framing._speed = CameraSpeed;
+        framing._coveredTop = PanelsShare;
+        framing._headroom = Headroom;
+        framing._maxPullBack = MaxPullBack;
+        framing._settleSpeed = FramingSettleSpeed;
+        framing._fogDensity = FogDensity;
     }
 
     public void ApplyTo(RoadWaves road)
@@ -125,7 +158,7 @@ internal sealed record RoadDesign
     {
         course._afterBoneSeconds = AfterBoneSeconds;
         course._spawnX = LastBoneX;
-        course._endX = FirstBoneX;
+        course._endX = RoadEndX;
         course._riderSpeed = RiderSpeed;
         course._blockLift = BlockSize * 0.5f;
         course._coinLift = BodyOffset;

@@ -27,7 +27,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         // The waves come before the body, so the body reads each frame's road.
         Transform[] bones = BuildRoad(out RoadWaves road);
         Gravity body = RoadBody.Build(design, bones, sun);
-        BuildCamera(body.GameObject.Transform);
+        BuildCamera(body);
 
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
@@ -44,15 +44,16 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         GameCanvas.Build(world, new CanvasOptions { Tap = course.Tap, Caption = Caption, Hint = Hint });
     }
 
+    /// <summary>Builds the road and returns the bones the body can ride, the road drawn behind them left out.</summary>
     private Transform[] BuildRoad(out RoadWaves waves)
     {
         var root = new GameObject("Road");
-        var bones = new Transform[design.BoneCount];
+        var bones = new Transform[design.BonesBehind + design.BoneCount];
         for (int i = 0; i < bones.Length; i++)
         {
             var bone = new GameObject("Bone" + i);
             bone.Transform.SetParent(root.Transform, keepWorldPose: false);
-            bone.Transform.Position = new Vec3(design.FirstBoneX + i * design.BoneSpacing, 0f, 0f);
+            bone.Transform.Position = new Vec3(design.RoadEndX + i * design.BoneSpacing, 0f, 0f);
             bones[i] = bone.Transform;
         }
         waves = root.AddComponent<RoadWaves>();
@@ -75,29 +76,24 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         ribbon._thickness = design.RoadThickness;
         ribbon._width = design.RoadWidth;
         ribbon._overlap = design.SlabOverlap;
-        return bones;
+        return bones[design.BonesBehind..];
     }
 
     /// <summary>
-    /// The camera follows the body along the road but not up its hops: it follows an anchor at
-    /// the body's x and the road's middle height, so the road stays in view however high the
-    /// body is thrown.
+    /// The camera looks at the road from the side, a little ahead of the body, and frames its hops
+    /// (<see cref="RoadFraming"/>).
     /// </summary>
-    private void BuildCamera(Transform body)
+    private void BuildCamera(Gravity body)
     {
-        var anchor = new GameObject("CameraAnchor");
-        anchor.Transform.Position = new Vec3(body.Position.X, design.BodyOffset, 0f);
-        anchor.AddComponent<FollowX>()._target = body;
-
         var go = new GameObject("Camera");
-        go.Transform.Position = anchor.Transform.Position + design.CameraOffset;
+        Vec3 start = body.GameObject.Transform.Position;
+        go.Transform.Position = new Vec3(start.X, design.BodyOffset, start.Z) + design.CameraOffset;
         go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Palette.RoadSky;
         camera.FieldOfView = design.CameraFieldOfView;
-        var mover = go.AddComponent<CameraMover>();
-        mover._target = anchor.Transform;
-        mover._offset = design.CameraOffset;
-        mover._speed = design.CameraSpeed;
+        RoadFraming framing = go.AddComponent<RoadFraming>();
+        design.ApplyTo(framing);
+        framing._body = body;
     }
 }
