@@ -75,6 +75,7 @@ internal sealed class RoadPilot
         float oldRoad = body.OldRoad;
         float drift = course.SinceDrift;
         float coins = 0f;
+        float frames = dt / Gravity.StepFrameSeconds;
         int hit = HorizonFrames + 1;
         ulong taken = 0;
 
@@ -91,7 +92,7 @@ internal sealed class RoadPilot
             float bodyX = bones[bone].Position.X;
             float ground = road.HeightAhead(bodyX, ahead) + body._offset;
 
-            y -= fall;
+            y -= fall * frames;
             fall += body._gravity * dt;
             if (y < ground) y = ground;
             bool touching = !(y > ground);
@@ -104,11 +105,11 @@ internal sealed class RoadPilot
             if (touching)
             {
                 fall = 1f;
-                float rise = ground - oldRoad;
+                float rise = (ground - oldRoad) / frames;
                 if (rise > oldDelta && rise > 0f) oldDelta = rise;
                 else if (oldDelta > 0f && rise < oldDelta)
                 {
-                    fall = -(oldDelta * body._jumpPower) / dt;
+                    fall = -(oldDelta * body._jumpPower) / Gravity.StepFrameSeconds;
                     oldDelta = 0f;
                 }
                 oldRoad = ground;

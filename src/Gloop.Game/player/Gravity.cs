@@ -28,6 +28,15 @@ public sealed class Gravity : Behaviour
     /// <summary>The fall step while the body rides the road: a road sinking less than this per frame keeps it.</summary>
     private const float RidingStep = 1f;
 
+    /// <summary>
+    /// The frame that the fall step, the riding step and the rises are measured in. A frame of
+    /// another length moves the body by its share of a step and counts its rise by it, so the
+    /// body hops the same at any frame rate (a step per frame as it comes would throw it four
+    /// times as high at 240 frames a second as at 60); at 60 frames a second this is the plain
+    /// step per frame.
+    /// </summary>
+    internal const float StepFrameSeconds = 1f / 60f;
+
     private static Gravity _instance = null!;
 
     internal Type _type = Type.Gravity;
@@ -172,14 +181,19 @@ public sealed class Gravity : Behaviour
 
     /// <summary>
     /// One frame of falling: the step of the frames before moves the body down (or up, while it
-    /// is thrown), the road catches it, and on the road the step is held at one unit.
+    /// is thrown) by the frame's share of a step frame, the road catches it, and on the road the
+    /// step is held at one unit.
     /// </summary>
     public void UpdateGravity()
     {
+        float dt = Time.DeltaTime;
+        // With game time stopped nothing moves, and a rise over no time would be no rate at all.
+        if (dt <= 0f) return;
+        float frames = dt / StepFrameSeconds;
         Transform t = GameObject.Transform;
         Vec3 p = t.Position;
-        float y = p.Y - _currentGravity;
-        _currentGravity += _gravity * Time.DeltaTime;
+        float y = p.Y - _currentGravity * frames;
+        _currentGravity += _gravity * dt;
         float road = currentPositionRoad;
         if (y < road) y = road;
         bool touching = !(y > road);
@@ -197,17 +211,19 @@ public sealed class Gravity : Behaviour
         t.Position = new Vec3(p.X, y, p.Z);
     }
 
-    /// <summary>On the road: remembers the fastest rise, and throws the body up once the rise slows.</summary>
+    /// <summary>On the road: remembers the fastest rise per step frame, and throws the body up once the rise slows.</summary>
     public void UpdateJump()
     {
-        float rise = currentPositionRoad - _oldCurrentPositionRoad;
+        float frames = Time.DeltaTime / StepFrameSeconds;
+        if (frames <= 0f) return;
+        float rise = (currentPositionRoad - _oldCurrentPositionRoad) / frames;
         if (rise > _oldDelta && rise > 0f)
         {
             _oldDelta = rise;
         }
         else if (_oldDelta > 0f && rise < _oldDelta)
         {
-            _currentGravity = -(_oldDelta * _jumpPower) / Time.DeltaTime;
+            _currentGravity = -(_oldDelta * _jumpPower) / StepFrameSeconds;
             _oldDelta = 0f;
             _countJump++;
         }

@@ -101,13 +101,16 @@ public sealed class RoadFraming : Behaviour
 
     /// <summary>
     /// The highest the body will be in its present flight: while it is thrown up, its fall step
-    /// is negative and shrinks by the gravity's growth each frame until it turns.
+    /// is negative and shrinks by the gravity's growth each frame until it turns, each frame
+    /// moving it by the frame's share of a step.
     /// </summary>
     private float HopTop(float y)
     {
         float rising = -_body.CurrentGravity;
-        float growth = _body._gravity * Time.DeltaTime;
-        if (rising <= 0f || growth <= 0f) return y;
-        return y + rising * rising / (2f * growth) + rising * 0.5f;
+        float dt = Time.DeltaTime;
+        if (rising <= 0f || dt <= 0f) return y;
+        float frames = dt / Gravity.StepFrameSeconds;
+        float growth = _body._gravity * dt;
+        return y + frames * (rising * rising / (2f * growth) + rising * 0.5f);
     }
 }

@@ -5,7 +5,7 @@ namespace Gloop.Game.Tests.Player;
 
 /// <summary>
 /// The road body on a hand-made road: a row of bones whose heights each test sets frame by
-/// frame, at 60 frames a second.
+/// frame, at 60 frames a second unless a test says otherwise.
 /// </summary>
 public sealed class GravityTests : IDisposable
 {
@@ -151,6 +151,43 @@ public sealed class GravityTests : IDisposable
             Assert.Equal(road + 0.5f, Y(body), 3);
         }
         Assert.Equal(0, Gravity.CountJump);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    [InlineData(240f)]
+    public void A_swell_throws_the_body_as_high_and_as_long_at_any_frame_rate(float rate)
+    {
+        // At sixty frames a second: thrown to 4.96 and back on the road 1.07 s after play starts.
+        // A step per frame as it comes would throw it to 17.5 at 240 frames a second, and to 3.0 at 30.
+        (float top, float landing) = HopOnASwell(rate);
+        Assert.Equal(4.96f, top, 0.3f);
+        Assert.Equal(1.07f, landing, 0.08f);
+    }
+
+    /// <summary>
+    /// A road rising as a swell of height 1.2 and period 2.3 s under a body with the road course's
+    /// gravity and throw, played at the given frames a second until the body lands from its
+    /// first throw: the top of the hop and the time of the landing.
+    /// </summary>
+    private (float Top, float Landing) HopOnASwell(float rate)
+    {
+        Gravity body = Body(gravity: 0.54f, jumpPower: 0.084f);
+        float frame = 1f / rate;
+        World.Step(frame);
+        GameEvents.Play();
+        float t = 0f, top = float.MinValue;
+        while (t < 5f)
+        {
+            t += frame;
+            SetRoad(1.2f * MathF.Sin(MathF.Tau * t / 2.3f));
+            World.Step(frame);
+            top = MathF.Max(top, Y(body));
+            if (Gravity.CountJump > 0 && !body.IsFlying && top > 2f) return (top, t);
+        }
+        throw new Xunit.Sdk.XunitException($"no landing within 5 s at {rate} frames a second");
     }
 
     [Fact]
