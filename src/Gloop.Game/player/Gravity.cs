@@ -25,15 +25,15 @@ public sealed class Gravity : Behaviour
     private const float DeathFadeDelaySeconds = 0.15f;
     private const float DeathFadePerSecond = 6.6f;
 
-    /// <summary>The fall step while the body rides the road: a road sinking less than this per frame keeps it.</summary>
+    /// <summary>The fall step while the body rides the road: a road sinking less than this per step frame keeps it.</summary>
     private const float RidingStep = 1f;
 
     /// <summary>
     /// The frame that the fall step, the riding step and the rises are measured in. A frame of
     /// another length moves the body by its share of a step and counts its rise by it, so the
-    /// body hops the same at any frame rate (a step per frame as it comes would throw it four
-    /// times as high at 240 frames a second as at 60); at 60 frames a second this is the plain
-    /// step per frame.
+    /// body hops the same at any frame rate (a step per frame as it comes threw it three and a
+    /// half times as high at 240 frames a second as at 60); at 60 frames a second this is the
+    /// plain step per frame.
     /// </summary>
     internal const float StepFrameSeconds = 1f / 60f;
 
@@ -91,10 +91,10 @@ public sealed class Gravity : Behaviour
     internal static Gravity? Instance => _instance;
 
     internal int IndexBone => _indexBone;
+    internal int BoneCount => _bonesRoad.Length;
 
     /// <summary>The height of the road's surface under the body.</summary>
     internal float RoadHeight => _roadT.Position.Y;
-    internal int BoneCount => _bonesRoad.Length;
     internal bool IsMovingLives => _isMoveRespawn;
 
     /// <summary>The next fall step and the largest rise seen: what the body will do next, for those who predict it.</summary>
