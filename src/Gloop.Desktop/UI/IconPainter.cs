@@ -5,7 +5,8 @@ namespace Gloop.Desktop.UI;
 
 /// <summary>
 /// Draws an <see cref="Gloop.Engine.Image"/>'s sprite into its rectangle (raylib's top-left coordinates):
-/// "" a rounded panel, or one of the generated icons "ring", "circle", "play", "gear", "list", "bars",
+/// "" a rounded panel, "fill" a plain rectangle (a backdrop whose rounded corners would leave the
+/// screen's corners uncovered), or one of the generated icons "ring", "circle", "play", "gear", "list", "bars",
 /// fitted into the largest square that fits. An unknown name draws a panel and is logged once.
 /// </summary>
 public sealed class IconPainter
@@ -23,6 +24,9 @@ public sealed class IconPainter
         {
             case "":
                 Panel(r, color, scale);
+                break;
+            case Gloop.Engine.Image.Fill:
+                Raylib.DrawRectangleRec(r, color);
                 break;
             case "ring":
                 Raylib.DrawRing(centre, side * 0.32f, side * 0.48f, 0f, 360f, 64, color);

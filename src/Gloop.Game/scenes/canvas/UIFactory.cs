@@ -41,7 +41,7 @@ internal static class UIFactory
     {
         GameObject panel = Fill(name, parent);
         panel.GetComponent<UIRect>()!.BlocksPointer = true;
-        AddImage(panel, backdrop);
+        AddImage(panel, backdrop, Image.Fill);
         return panel;
     }
 
