@@ -202,7 +202,11 @@ public sealed class DesktopApp
 
             bool quitting = _options.QuitAfterSeconds is float limit && steppedSeconds >= limit;
             Raylib.BeginDrawing();
-            scene.Draw(world, frame, _shake.Offset);
+            // Behind a fully opaque backdrop (the loading fade's first frames, the first frame shown
+            // among them) the scene would change no pixel; leaving it out also puts the renderer's
+            // first-use work after the first frame.
+            if (ScreenCover.HidesScene(frame.Canvases)) Raylib.ClearBackground(Color.Black);
+            else scene.Draw(world, frame, _shake.Offset);
             report?.End(FramePhase.Draw3D);
             canvas.Draw(frame.Canvases, world.Screen);
             if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);

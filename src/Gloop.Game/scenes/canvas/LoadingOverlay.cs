@@ -15,6 +15,13 @@ internal static class LoadingOverlay
     private const string Loaded = "Loaded";
     private const float FadeSeconds = 0.35f;
 
+    /// <summary>
+    /// The scene comes up fully covered for a moment (the load steps a frame before the first is
+    /// shown), so the window's first frame is the fade's opaque start, which the host draws
+    /// without the scene behind it.
+    /// </summary>
+    private const float CoverSeconds = 0.05f;
+
     public static UILoading Build(Transform parent)
     {
         GameObject overlay = Fill("Loading", parent);
@@ -38,10 +45,10 @@ internal static class LoadingOverlay
         loadingClip.AddEvent(FadeSeconds, loading.OnStartLoading);
         animator.AddClip(loadingClip);
 
-        var loadedClip = new AnimationClip(Loaded, FadeSeconds);
+        var loadedClip = new AnimationClip(Loaded, CoverSeconds + FadeSeconds);
         loadedClip.AddEvent(0f, () => rect.BlocksPointer = false);
-        loadedClip.AddTrack(alpha, new Keyframe(0f, 1f), new Keyframe(FadeSeconds, 0f));
-        loadedClip.AddEvent(FadeSeconds, () => fade.SetActive(false));
+        loadedClip.AddTrack(alpha, new Keyframe(0f, 1f), new Keyframe(CoverSeconds, 1f), new Keyframe(CoverSeconds + FadeSeconds, 0f));
+        loadedClip.AddEvent(CoverSeconds + FadeSeconds, () => fade.SetActive(false));
         animator.AddClip(loadedClip);
         animator.EntryClip = Loaded;
         return loading;
