@@ -21,8 +21,9 @@ internal static class SettingsPanel
         setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 40f, true, setting.SetVibration);
         setting._toggleColorSafe = Row(t, "ColorSafe", "COLOUR-SAFE", -40f, false, setting.SetColorSafe);
         setting._toggleAntiAliasing = Row(t, "AntiAliasing", "SMOOTHING", -120f, true, setting.SetAntiAliasing);
-        // The window's multisampling is made with the window.
-        Label("AntiAliasingHint", t, Center, new Vec2(0f, -160f), new Vec2(460f, 26f), "from the next start", 24f, UIPalette.Text);
+        // The window's multisampling is made with the window; the note sits under its own row's caption.
+        Text hint = Label("AntiAliasingHint", t, Left, new Vec2(48f, -158f), new Vec2(300f, 26f), "from the next start", 24f, UIPalette.TextDim);
+        hint.Align = TextAlign.Left;
 
         TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, ui.OnPanelSetting);
         return panel;
