@@ -7,11 +7,11 @@ namespace Gloop.Game;
 /// however high it is thrown. The camera follows the body's x smoothly. While the body rides low
 /// it keeps its resting place; for a higher hop it moves back, widening the view upwards while
 /// the road keeps its place at the bottom, and for a hop higher than the farthest pull-back shows
-/// it also rises with the body, keeping the road under it in view as long as both fit. The framing aims at the top of the
-/// hop under way as soon as the body is thrown, so the camera is back far enough by the top, and
-/// comes down slowly after it, so the view settles on the size of the hops of the moment instead
-/// of breathing with each one. The fog thins as the camera moves back, so the body and the road
-/// near it look as they do at rest.
+/// it also rises with the body, keeping the road under it in view as long as both fit. The
+/// framing aims at the top of the hop under way as soon as the body is thrown, so the camera is
+/// back far enough by the top, and comes down slowly after it, so the view settles on the size of
+/// the hops of the moment instead of breathing with each one. The fog thins as the camera moves
+/// back, so the body and the road near it look as they do at rest.
 /// </summary>
 public sealed class RoadFraming : Behaviour
 {
@@ -48,9 +48,6 @@ public sealed class RoadFraming : Behaviour
     private float _restTop;
     private float _wantedTop;
     private float _framedTop;
-
-    /// <summary>The height the view keeps clear of the panels now, below which the body is in sight.</summary>
-    internal float FramedTop => _framedTop;
 
     protected override void Start()
     {
