@@ -2,7 +2,10 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The colours of the slime and of the course objects; the column courses' fog and columns follow the level's theme (<see cref="ThemeDesign"/>).</summary>
+/// <summary>
+/// The colours of the slime and of the course objects; the column courses' fog and columns follow
+/// the level's theme (<see cref="ThemeDesign"/>), the road's sky and road its look (<see cref="RoadDesign"/>).
+/// </summary>
 internal static class Palette
 {
     public static readonly Rgba Slime = Rgba.FromBytes(120, 235, 90);
@@ -12,9 +15,6 @@ internal static class Palette
     public static readonly Rgba RingCenter = Rgba.FromBytes(255, 245, 140);
     public static readonly Rgba Block = Rgba.FromBytes(235, 95, 70);
     public static readonly Rgba Floor = Rgba.FromBytes(90, 130, 170);
-    public static readonly Rgba Road = Rgba.FromBytes(78, 74, 140);
-    /// <summary>The road's fog and sky, which keep no themes: the day the column courses open on.</summary>
-    public static readonly Rgba RoadSky = Rgba.FromBytes(120, 178, 220);
     public static readonly Rgba EndColumn = Rgba.FromBytes(255, 215, 90);
     public static readonly Rgba DeadEffect = Rgba.FromBytes(140, 255, 110);
 

@@ -1,3 +1,5 @@
+using Gloop.Engine;
+
 namespace Gloop.Game;
 
 /// <summary>The designer values of the road course, with the reasons for them.</summary>
@@ -36,6 +38,8 @@ internal sealed record RoadDesign
     // The score and the sky.
     public required float ComboWeight { get; init; }
     public required float FogDensity { get; init; }
+    public required LevelColorConfig Look { get; init; }
+    public required LevelColorConfig ColorSafeLook { get; init; }
 
     // The camera.
     public required Vec3 CameraOffset { get; init; }
@@ -110,6 +114,12 @@ internal sealed record RoadDesign
         // The column courses' fog: the road's far end, some 55 from the camera, keeps about a
         // third of its colour, so what comes down the road rises out of the sky.
         FogDensity = 0.018f,
+        // The sky (fog) and the road, as a theme of the column courses gives them: the day sky of
+        // their first theme over a dusky violet road. Colour-safe, as their colour-safe themes do:
+        // a near-black sky and a dim road, so the ball, the coins and the blocks, all far lighter,
+        // stand apart by lightness alone (the first colour-safe theme's colours).
+        Look = new LevelColorConfig(Rgba.FromBytes(120, 178, 220), Rgba.FromBytes(78, 74, 140), Rgba.White),
+        ColorSafeLook = new LevelColorConfig(Rgba.FromBytes(8, 14, 34), Rgba.FromBytes(58, 70, 104), Rgba.White),
 
         // Ahead of the body and above the road: the road coming and hops of several units are in view.
         CameraOffset = new Vec3(5f, 3.5f, -18f),

@@ -18,16 +18,20 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
     {
         SceneParts.BuildManagers();
 
-        world.Render.FogColor = Palette.RoadSky;
         world.Render.FogDensity = design.FogDensity;
 
         GameSounds sounds = GameSounds.Shared;
         var templates = new CourseTemplates(sounds, CourseDesign.LevelMode);
         Light sun = SceneParts.BuildSun();
         // The waves come before the body, so the body reads each frame's road.
-        Transform[] bones = BuildRoad(out RoadWaves road);
+        Transform[] bones = BuildRoad(out RoadWaves road, out Material look);
         Gravity body = RoadBody.Build(design, bones, sun);
-        BuildCamera(body);
+        Camera camera = BuildCamera(body);
+        RoadColors colors = new GameObject("RoadColors").AddComponent<RoadColors>();
+        colors._camera = camera;
+        colors._road = look;
+        colors._look = design.Look;
+        colors._colorSafeLook = design.ColorSafeLook;
 
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
@@ -45,7 +49,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
     }
 
     /// <summary>Builds the road and returns the bones the body can ride, the road drawn behind them left out.</summary>
-    private Transform[] BuildRoad(out RoadWaves waves)
+    private Transform[] BuildRoad(out RoadWaves waves, out Material look)
     {
         var root = new GameObject("Road");
         var bones = new Transform[design.BonesBehind + design.BoneCount];
@@ -61,7 +65,7 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         design.ApplyTo(waves);
         waves.Settle();
 
-        var look = new Material("Road", Palette.Road);
+        look = new Material("Road", design.Look.color1);
         var segments = new Transform[bones.Length - 1];
         for (int i = 0; i < segments.Length; i++)
         {
@@ -83,17 +87,17 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
     /// The camera looks at the road from the side, a little ahead of the body, and frames its hops
     /// (<see cref="RoadFraming"/>).
     /// </summary>
-    private void BuildCamera(Gravity body)
+    private Camera BuildCamera(Gravity body)
     {
         var go = new GameObject("Camera");
         Vec3 start = body.GameObject.Transform.Position;
         go.Transform.Position = new Vec3(start.X, design.BodyOffset, start.Z) + design.CameraOffset;
         go.Transform.Rotation = Rotation.LookRotation(new Vec3(0f, -0.1f, 1f), Vec3.UnitY);
         var camera = go.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.RoadSky;
         camera.FieldOfView = design.CameraFieldOfView;
         RoadFraming framing = go.AddComponent<RoadFraming>();
         design.ApplyTo(framing);
         framing._body = body;
+        return camera;
     }
 }

@@ -53,6 +53,22 @@ public sealed class ThemeDesignTests
     }
 
     [Fact]
+    public void The_roads_looks_keep_the_ball_pickups_and_blocks_apart_and_its_colour_safe_look_by_lightness_alone()
+    {
+        var poor = new List<string>();
+        foreach ((string pair, Rgba a, Rgba b) in Pairs(RoadDesign.Default.Look))
+            if (DeltaE(a, b) < 20f) poor.Add($"road: {pair} ΔE {DeltaE(a, b):F0}");
+        foreach (Vision vision in new[] { Vision.Normal, Vision.RedBlind, Vision.GreenBlind })
+            foreach ((string pair, Rgba a, Rgba b) in Pairs(RoadDesign.Default.ColorSafeLook))
+            {
+                float difference = MathF.Abs(Lightness(a, vision) - Lightness(b, vision));
+                if (difference < 15f) poor.Add($"colour-safe road, {vision}: {pair} ΔL* {difference:F0}");
+            }
+
+        Assert.Empty(poor);
+    }
+
+    [Fact]
     public void An_empty_theme_list_is_refused_when_the_scene_is_built_and_the_fallback_theme_shows()
     {
         var lines = new List<string>();

@@ -178,6 +178,37 @@ public sealed class RoadCourseTests : IDisposable
     }
 
     [Fact]
+    public void The_colour_safe_switch_gives_the_road_its_dark_sky_and_dim_road_at_once_and_after_a_reload()
+    {
+        // Come from the columns, so their theme manager, which outlives the load, is there too.
+        var session = new PlaySession(GameScenes.LevelMode, null, null);
+        _sessions.Add(session);
+        World.FindFirstObjectByType<UI>()!.OnLoadScene(GameScenes.RoadMode);
+        Step(60);
+        Assert.Equal("Road", World.GetSceneDefinition(World.ActiveSceneIndex).Name);
+        Assert.NotNull(World.FindFirstObjectByType<ColorLevelManager>());
+        RoadDesign design = RoadDesign.Default;
+
+        Assert.Equal(design.Look, Shown());
+        ColorSafeSetting.On = true;
+        Assert.Equal(design.ColorSafeLook, Shown());
+        GameEvents.RestartGame();
+        Step(60);
+        Assert.Equal(design.ColorSafeLook, Shown());
+        ColorSafeSetting.On = false;
+        Assert.Equal(design.Look, Shown());
+    }
+
+    /// <summary>The sky (fog and camera background, which must agree) and the road's colour now.</summary>
+    private LevelColorConfig Shown()
+    {
+        Rgba fog = World.Render.FogColor;
+        Assert.Equal(fog, Camera.Main!.BackgroundColor);
+        Material road = World.FindFirstObjectByType<RoadColors>()!._road;
+        return new LevelColorConfig(fog, road.Color, Rgba.White);
+    }
+
+    [Fact]
     public void The_bot_rides_the_road_past_a_minute_and_the_growing_difficulty_ends_the_run_before_ten()
     {
         var session = new PlaySession(GameScenes.RoadMode, null, new AutoplayBot());

@@ -1,0 +1,35 @@
+using Gloop.Engine;
+
+namespace Gloop.Game;
+
+/// <summary>
+/// The road's sky (the fog and the camera's background) and the road's colour, from its usual
+/// look or, while the colour-safe switch is on, from its colour-safe one. It applies the look
+/// as the scene comes up and again whenever the switch changes, after the column courses' theme
+/// manager (which outlives a scene load and would paint its own theme's fog over the road's).
+/// </summary>
+public sealed class RoadColors : Behaviour
+{
+    internal Camera _camera = null!;
+    internal Material _road = null!;
+    internal LevelColorConfig _look;
+    internal LevelColorConfig _colorSafeLook;
+
+    protected override void Awake()
+    {
+        ColorSafeSetting.Changed += ColorSafeSetting_Changed;
+        Apply();
+    }
+
+    protected override void OnDestroy() => ColorSafeSetting.Changed -= ColorSafeSetting_Changed;
+
+    private void ColorSafeSetting_Changed() => Apply();
+
+    private void Apply()
+    {
+        LevelColorConfig look = ColorSafeSetting.On ? _colorSafeLook : _look;
+        GameObject.World.Render.FogColor = look.colorFog;
+        _camera.BackgroundColor = look.colorFog;
+        _road.Color = look.color1;
+    }
+}
