@@ -71,7 +71,21 @@ dotnet "$root/src/Gloop.Desktop/bin/Release/net10.0/Gloop.dll" --autoplay --pref
 game=$!
 window=$(timeout 60 xdotool search --sync --name '^Gloop$' | head -n 1) || fail "no window appeared under the window manager"
 sleep 12
-xdotool windowactivate --sync "$window" key alt+F4
+# Under Xvfb the window manager now and then misses the first Alt+F4 (once in several CI runs the
+# game played on, and a second Alt+F4 closed it at once), so the close is sent again if the game
+# is still up after ten seconds; a game that outlives three is a failure, not a hang.
+closes=0
+while [ "$closes" -lt 3 ] && kill -0 "$game" 2>/dev/null; do
+    xdotool windowactivate --sync "$window" key alt+F4
+    closes=$((closes + 1))
+    for _ in $(seq 1 40); do kill -0 "$game" 2>/dev/null || break; sleep 0.25; done
+done
+if kill -0 "$game" 2>/dev/null; then
+    kill "$game"
+    game=""
+    fail "the game was still running after $closes Alt+F4 presses"
+fi
+[ "$closes" -gt 1 ] && echo "note: input smoke test: the game closed at Alt+F4 number $closes"
 wait "$game"
 code=$?
 game=""
