@@ -157,6 +157,12 @@ internal sealed record RoadDesign
         framing._fogDensity = FogDensity;
     }
 
+    public void ApplyTo(RoadColors colors)
+    {
+        colors._look = Look;
+        colors._colorSafeLook = ColorSafeLook;
+    }
+
     public void ApplyTo(RoadWaves road)
     {
         road._waves = Waves.ToArray();

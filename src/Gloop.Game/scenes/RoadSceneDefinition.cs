@@ -3,9 +3,10 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// The road course: the managers, fog and light of the column courses, a road of bones with its
-/// waves and slabs, the road body, the camera, the score counter, the life chain, the rules that
-/// bring blocks and coins down the road, the sounds and the canvas.
+/// The road course: the managers, fog density and light of the column courses, a road of bones
+/// with its waves and slabs, the road body, the camera and its framing, the road's own sky and
+/// colours, the score counter, the life chain, the rules that bring blocks and coins down the
+/// road, the sounds and the canvas.
 /// </summary>
 internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
 {
@@ -28,10 +29,9 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         Gravity body = RoadBody.Build(design, bones, sun);
         Camera camera = BuildCamera(body);
         RoadColors colors = new GameObject("RoadColors").AddComponent<RoadColors>();
+        design.ApplyTo(colors);
         colors._camera = camera;
         colors._road = look;
-        colors._look = design.Look;
-        colors._colorSafeLook = design.ColorSafeLook;
 
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
