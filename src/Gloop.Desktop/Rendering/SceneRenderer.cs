@@ -77,9 +77,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Splits the meshes into solid and see-through ones, leaving out those wholly out of view
     /// (kept aside only for a recording, which holds every mesh of the scene). Solid meshes keep
-    /// the scene's order: drawn nearest first, the road's blocks and slabs, whose faces meet at
-    /// almost the same depth, fought over more pixels. See-through ones go farthest first, so
-    /// each blends over what lies behind it.
+    /// the scene's order (drawn nearest first instead, the road's blocks and slabs, whose faces
+    /// meet at almost the same depth, fought over more pixels). See-through ones go farthest
+    /// first, so each blends over what lies behind it.
     /// </summary>
     private void Sort(List<MeshRenderer> renderers, in ViewVolume volume, Vec3 eye)
     {
