@@ -250,6 +250,9 @@ public sealed class Slime : Behaviour
             t += Time.DeltaTime;
             yield return null;
         }
+        // The last step stops short of 1 by up to a frame; left there, every lost combo would
+        // shorten the trail for the rest of the run (to about half in ten minutes of endless play).
+        _trail.Time = baseTime;
         _isShowTrailNow = false;
     }
 }

@@ -279,6 +279,22 @@ public sealed class SlimeTests : IDisposable
     }
 
     [Fact]
+    public void A_regrown_trail_is_as_long_as_before_however_many_combos_are_lost()
+    {
+        Slime slime = _course.AddSlime(Vec3.Zero);
+        _course.Step();
+
+        // Frames of 0.03 s end the regrowth at 0.99 of the length, where a steady 60 fps ends near 1.
+        for (int drop = 0; drop < 10; drop++)
+        {
+            ScoreCounter.DropCombo();
+            for (int i = 0; i < 60; i++) _course.World.Step(0.03f);
+        }
+
+        Assert.Equal(0.4f, slime._trail.Time, 5);
+    }
+
+    [Fact]
     public void Death_freezes_the_body_reports_once_and_leaves_the_effect()
     {
         Slime slime = _course.AddSlime(Vec3.Zero);
