@@ -1,12 +1,13 @@
 using Gloop.Engine;
+using Gloop.Game;
 
 namespace Gloop.Desktop.Analytics;
 
 /// <summary>
 /// The desktop's analytics clients and run history, all over one folder on this machine
 /// (nothing is ever sent anywhere): the analytics service's events go to events.jsonl, the
-/// game reports to runs.jsonl, each file rotated at <see cref="FileLimit"/>. Disposing writes
-/// what is still queued: the host does it at quit.
+/// game reports and the won levels to runs.jsonl, each file rotated at <see cref="FileLimit"/>.
+/// Disposing writes what is still queued: the host does it at quit.
 /// </summary>
 public sealed class DesktopAnalytics : IDisposable
 {
@@ -25,12 +26,14 @@ public sealed class DesktopAnalytics : IDisposable
         var runs = new ReportFile(Path.Combine(Folder, RunsFileName), fileLimit);
         Service = new FileAnalyticsService(_writer, new ReportFile(Path.Combine(Folder, EventsFileName), fileLimit), context);
         GameReporting = new FileGameReporting(_writer, runs, context);
+        Wins = new FileWinReport(_writer, runs, context);
         History = new FileRunHistory(_writer, runs);
     }
 
     public string Folder { get; }
     public FileAnalyticsService Service { get; }
     public FileGameReporting GameReporting { get; }
+    public FileWinReport Wins { get; }
     public FileRunHistory History { get; }
 
     /// <summary>Clients and history for the game in <paramref name="folder"/>, installed for the process.</summary>
@@ -40,12 +43,14 @@ public sealed class DesktopAnalytics : IDisposable
         AnalyticsClients.Service = analytics.Service;
         AnalyticsClients.GameReporting = analytics.GameReporting;
         RunHistory.Source = analytics.History;
+        GameEvents.OnWin += analytics.Wins.GameEvents_OnWin;
         Log.Info($"Analytics: reports and run history in {analytics.Folder} (kept on this machine, never sent)");
         return analytics;
     }
 
     public void Dispose()
     {
+        GameEvents.OnWin -= Wins.GameEvents_OnWin;
         _writer.Dispose();
         if (ReferenceEquals(AnalyticsClients.Service, Service)) AnalyticsClients.Service = SilentAnalytics.Instance;
         if (ReferenceEquals(AnalyticsClients.GameReporting, GameReporting)) AnalyticsClients.GameReporting = SilentAnalytics.Instance;

@@ -4,8 +4,8 @@ using Gloop.Engine;
 namespace Gloop.Desktop.Analytics;
 
 /// <summary>
-/// The run history over runs.jsonl: the finished-game lines of the older file and then of the
-/// current one. Missing files are an empty history; damaged lines (not JSON, cut short, without
+/// The run history over runs.jsonl: the finished-game and won-level lines of the older file and
+/// then of the current one. Missing files are an empty history; damaged lines (not JSON, cut short, without
 /// a score or jumps) are skipped and counted in the log, one line per file.
 /// </summary>
 public sealed class FileRunHistory(ReportWriter writer, ReportFile runs) : IRunHistory
@@ -90,7 +90,7 @@ public sealed class FileRunHistory(ReportWriter writer, ReportFile runs) : IRunH
             if (root.ValueKind != JsonValueKind.Object ||
                 !root.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String)
                 return LineKind.Damaged;
-            if (!type.ValueEquals(FileGameReporting.FinishedType))
+            if (!type.ValueEquals(FileGameReporting.FinishedType) && !type.ValueEquals(FileWinReport.WonType))
                 return type.ValueEquals(FileGameReporting.StartedType) ? LineKind.Other : LineKind.Damaged;
             if (!root.TryGetProperty("score", out JsonElement score) || score.ValueKind != JsonValueKind.Number ||
                 !score.TryGetSingle(out float s) || !float.IsFinite(s) ||

@@ -45,4 +45,25 @@ public sealed class StatsPanelHistoryTests : IDisposable
             session.End();
         }
     }
+
+    [Fact]
+    public void A_won_level_counts_as_a_run_of_the_stats_panel()
+    {
+        using DesktopAnalytics analytics = DesktopAnalytics.Install(_folder.Path);
+        var session = new PlaySession(GameScenes.LevelMode, 0, new AutoplayBot());
+        try
+        {
+            RunOutcome won = session.PlayRun(maxSeconds: 180f);
+            Assert.Equal(RunResult.Win, won.Result);
+
+            IReadOnlyList<RunRecord> runs = RunHistory.Source.ReadRuns();
+            Assert.Equal(new RunRecord(won.Score, won.Jumps), Assert.Single(runs));
+            string line = Assert.Single(File.ReadAllLines(_folder.File(DesktopAnalytics.RunsFileName)), l => l.Contains("\"level_won\""));
+            Assert.Contains("\"mode\":\"level\",\"level\":0", line);
+        }
+        finally
+        {
+            session.End();
+        }
+    }
 }
