@@ -141,4 +141,33 @@ public sealed class GameDataBaseTests : IDisposable
             session.End();
         }
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(5, 5)]
+    public void A_won_level_opens_the_next_one_for_the_next_start_and_never_lowers_the_opened_level(int opened, int openedAfter)
+    {
+        _game.Store.SetString(Key, $"{{\"openLevel\":{opened}}}");
+        var session = new PlaySession(GameScenes.LevelMode, 2, new AutoplayBot());
+        try
+        {
+            Assert.Equal(RunResult.Win, session.PlayRun(maxSeconds: 180f).Result);
+            Assert.Contains($"\"openLevel\":{openedAfter},", _game.Store.GetString(Key, ""));
+        }
+        finally
+        {
+            session.End();
+        }
+
+        RestartProcess();
+        var next = new PlaySession(GameScenes.LevelMode, null, null);
+        try
+        {
+            Assert.Equal(openedAfter, GameLevel.Level);
+        }
+        finally
+        {
+            next.End();
+        }
+    }
 }
