@@ -15,7 +15,10 @@ internal sealed class TenthsText(string prefix)
 
     public string For(float value)
     {
-        long tenths = (long)Math.Round(value * 10.0, MidpointRounding.AwayFromZero);
+        // Halves go to the even neighbour, as the "F1" format of the best score and the result
+        // panels does (a float times ten is exact in a double, so a half is a true half): the
+        // score and the best beside it never differ by a tenth.
+        long tenths = (long)Math.Round(value * 10.0, MidpointRounding.ToEven);
         if (_kept.TryGetValue(tenths, out string? text)) return text;
         text = prefix + (tenths / 10.0).ToString("F1", CultureInfo.InvariantCulture);
         if (_kept.Count < MaxKept) _kept.Add(tenths, text);
