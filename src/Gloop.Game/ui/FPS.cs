@@ -30,7 +30,9 @@ public sealed class FPS : Behaviour
     protected override void Update()
     {
         if (Time.GameTime - _timeStart < _timeDelayStart) return;
-        // A frame of no game time (time scale 0) gives an infinite rate, which then stands as the highest.
+        // A frame of no game time (time stopped by the levels panel) has no rate: counted, its
+        // infinite one would stand as the highest for good and the readout would say "max:Infinity".
+        if (!(Time.DeltaTime > 0f)) return;
         float rate = 1f / Time.DeltaTime;
         if (rate < min) min = rate;
         else if (rate > max) max = rate;

@@ -23,5 +23,12 @@ public sealed class FPSTests
 
         f.World.Step(0.125f);
         Assert.Equal("FPS:8.0 (min:4 avg:6 max:8) ", text.Value);
+
+        // Time stopped (the levels panel) and started again: the stopped frames count for nothing.
+        Time.TimeScale = 0f;
+        f.World.Step(0.25f);
+        Time.TimeScale = 1f;
+        f.World.Step(0.125f);
+        Assert.Equal("FPS:8.0 (min:4 avg:7 max:8) ", text.Value);
     }
 }
