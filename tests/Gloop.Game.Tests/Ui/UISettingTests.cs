@@ -50,6 +50,26 @@ public sealed class UISettingTests
     }
 
     [Fact]
+    public void A_load_with_every_switch_away_from_its_default_shows_them_and_logs_no_change()
+    {
+        var scene = new CanvasTestScene();
+        using var f = new GameFixture(scene);
+        GameDataBase.SoundOn = false;
+        GameDataBase.VibrationOn = false;
+        Preferences.SetString(ColorSafeSetting.Key, "true");
+        DisplaySettings.Current.AntiAliasing = false;
+
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        scene.Parts.UI.OnPanelSetting();
+
+        Toggle Switch(string name) => CanvasProbe.Find(scene.Parts.Root, "Setting/Card/" + name + "Toggle").GetComponent<Toggle>()!;
+        Assert.Equal((false, false, true, false), (Switch("Sound").IsOn, Switch("Vibration").IsOn, Switch("ColorSafe").IsOn, Switch("AntiAliasing").IsOn));
+        string[] switches = { "Sound:", "Vibration:", "ColorSafe:", "AntiAliasing:" };
+        Assert.DoesNotContain(f.Lines, line => switches.Any(s => line.StartsWith(s, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Settings_panel_opens_and_closes_without_touching_time_or_status()
     {
         var scene = new CanvasTestScene();

@@ -15,12 +15,13 @@ internal static class SettingsPanel
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(460f, 64f), "SETTINGS", 52f, UIPalette.Text);
 
-        // Sound, vibration and smoothing start on, as a fresh record has them; colour-safe starts off,
-        // as it is unless saved. The settings component then shows the saved values.
-        setting._toggleSound = Row(t, "Sound", "SOUND", 120f, true, setting.SetSound);
-        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 40f, true, setting.SetVibration);
-        setting._toggleColorSafe = Row(t, "ColorSafe", "COLOUR-SAFE", -40f, false, setting.SetColorSafe);
-        setting._toggleAntiAliasing = Row(t, "AntiAliasing", "SMOOTHING", -120f, true, setting.SetAntiAliasing);
+        // Each switch starts at the saved value, so the settings component's showing of the saved
+        // values changes none of them: a change runs the switch's calls, which would log a change
+        // the player never made and store the value again at every load.
+        setting._toggleSound = Row(t, "Sound", "SOUND", 120f, GameDataBase.SoundOn, setting.SetSound);
+        setting._toggleVibration = Row(t, "Vibration", "VIBRATION", 40f, GameDataBase.VibrationOn, setting.SetVibration);
+        setting._toggleColorSafe = Row(t, "ColorSafe", "COLOUR-SAFE", -40f, ColorSafeSetting.On, setting.SetColorSafe);
+        setting._toggleAntiAliasing = Row(t, "AntiAliasing", "SMOOTHING", -120f, DisplaySettings.Current.AntiAliasing, setting.SetAntiAliasing);
         // The window's multisampling is made with the window; the note sits under its own row's caption.
         Text hint = Label("AntiAliasingHint", t, Left, new Vec2(48f, -158f), new Vec2(300f, 26f), "from the next start", 24f, UIPalette.TextDim);
         hint.Align = TextAlign.Left;
