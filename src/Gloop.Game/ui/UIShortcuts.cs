@@ -22,6 +22,9 @@ public sealed class UIShortcuts : Behaviour
         _ui.OnPanelLevels();
         if (opening || !_resumeOnClose) return;
         _resumeOnClose = false;
+        // The start panel as it was before play: the in-game panel's pills would show through its
+        // veil under the title and the icons. Play shows them again.
+        _ui._game.SetActive(false);
         _ui._ready.SetActive(true);
     }
 

@@ -86,11 +86,11 @@ public sealed class UIFlowTests
 
         scene.Parts.Shortcuts.ToggleLevels();
         CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Levels/Card/Close"));
-        Assert.Equal(new[] { true, true, false, false, false, false }, PanelStates(ui));
+        Assert.Equal(new[] { true, false, false, false, false, false }, PanelStates(ui));
 
         CanvasProbe.Click(f.World, scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Play"));
         Assert.Equal((StatusGame.Play, 1f), (GameStatus.GetStatus, Time.TimeScale));
-        Assert.False(ui._ready.ActiveSelf);
+        Assert.Equal(new[] { false, true, false, false, false, false }, PanelStates(ui));
 
         // After a death there is no run to carry on: the lose panel stays the way forward.
         GameEvents.PlayerDead();
