@@ -42,13 +42,14 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(clear);
 
         CameraView view = ViewMath.ToDrawSpace(camera.Transform.Position, camera.Transform.Rotation).Moved(shake);
-        var camera3D = new Camera3D(view.Eye, view.Target, view.Up, camera.FieldOfView, CameraProjection.Perspective);
+        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        float fieldOfView = camera.VerticalFieldOfView(aspect);
+        var camera3D = new Camera3D(view.Eye, view.Target, view.Up, fieldOfView, CameraProjection.Perspective);
         SceneLighting lighting = Lighting(world.Render, scene.Light, view.Eye);
         _surface.SetFrame(lighting);
         _effects.SetFrame(lighting);
         _rings.SetFrame(lighting);
-        float aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        Sort(scene.Meshes, new ViewVolume(view, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip), view.Eye);
+        Sort(scene.Meshes, new ViewVolume(view, fieldOfView, aspect, camera.NearClip, camera.FarClip), view.Eye);
         Recorder?.Frame(clear, camera3D, camera.NearClip, camera.FarClip, lighting, _solid, _outOfView, _seeThrough);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);

@@ -6,22 +6,24 @@ public sealed class ViewMathTests
 {
     private const int Width = 1280, Height = 720;
 
-    /// <summary>Projects a game point as a right-handed GPU pipeline would after the mirror.</summary>
+    /// <summary>Projects a game point as a right-handed GPU pipeline would after the mirror, with the renderer's field of view.</summary>
     private static Vec2 DrawnPixel(Camera camera, Vec3 worldPoint)
     {
+        Screen screen = camera.GameObject.World.Screen;
+        float aspect = screen.Width / (float)screen.Height;
         CameraView view = ViewMath.ToDrawSpace(camera.Transform.Position, camera.Transform.Rotation);
         Matrix4x4 viewMatrix = Matrix4x4.CreateLookAt(view.Eye, view.Target, view.Up);
         Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(
-            camera.FieldOfView * Rotation.Deg2Rad, Width / (float)Height, camera.NearClip, camera.FarClip);
+            camera.VerticalFieldOfView(aspect) * Rotation.Deg2Rad, aspect, camera.NearClip, camera.FarClip);
         Vector4 clip = Vector4.Transform(new Vector4(ViewMath.ToDrawSpace(worldPoint), 1f), viewMatrix * projection);
-        return new Vec2((clip.X / clip.W + 1f) * 0.5f * Width, (clip.Y / clip.W + 1f) * 0.5f * Height);
+        return new Vec2((clip.X / clip.W + 1f) * 0.5f * screen.Width, (clip.Y / clip.W + 1f) * 0.5f * screen.Height);
     }
 
-    private static Camera MakeCamera(Vec3 position, Vec3 lookAt)
+    private static Camera MakeCamera(Vec3 position, Vec3 lookAt, int width = Width, int height = Height)
     {
         var world = new World();
-        world.Screen.Width = Width;
-        world.Screen.Height = Height;
+        world.Screen.Width = width;
+        world.Screen.Height = height;
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.Transform.Position = position;
         camera.Transform.LookAt(lookAt);
@@ -43,6 +45,29 @@ public sealed class ViewMathTests
             Assert.Equal(expected.X, drawn.X, 0.05f);
             Assert.Equal(expected.Y, drawn.Y, 0.05f);
         }
+    }
+
+    /// <summary>A point at the side edge of the framed 16:9 view, at the view's height and 10 units ahead.</summary>
+    private static readonly Vec3 FramedEdge = new(10f * MathF.Tan(25f * Rotation.Deg2Rad) * Camera.FramedAspect, 0f, 0f);
+
+    [Theory]
+    [InlineData(1280, 720, 1.0f)]
+    [InlineData(2520, 800, 0.56f)]
+    [InlineData(1280, 1024, 1.0f)]
+    [InlineData(640, 780, 1.0f)]
+    [InlineData(720, 1280, 1.0f)]
+    public void The_view_is_never_narrower_than_the_framed_one_and_the_drawn_and_game_pixels_agree(int width, int height, float edgeShare)
+    {
+        Camera camera = MakeCamera(new Vec3(0f, 0f, -10f), Vec3.Zero, width, height);
+        camera.FieldOfView = 50f;
+
+        // At 16:9 and narrower the framed edge is the screen's edge; on a wider screen it lies inside.
+        Assert.Equal(width * 0.5f * (1f + edgeShare), camera.WorldToScreenPoint(FramedEdge).X, width * 0.01f);
+        Vec3 point = FramedEdge + new Vec3(0f, 1f, 2f);
+        Vec2 drawn = DrawnPixel(camera, point);
+        Vec3 said = camera.WorldToScreenPoint(point);
+        Assert.Equal(said.X, drawn.X, 0.05f);
+        Assert.Equal(said.Y, drawn.Y, 0.05f);
     }
 
     [Fact]
