@@ -56,7 +56,9 @@ public sealed class ColorLevelManager : Singleton<ColorLevelManager>
 
     private void GameEvents_OnRestart()
     {
-        _currentLevelNumber = GameDataBase.BestScore > BestScoreForSecondTheme ? 2 : 1;
+        // The run that ends here may be the first above the threshold: the reloaded slime and
+        // course will start at the second level, so the theme has to count it too.
+        _currentLevelNumber = ScoreCounter.BestScoreWithRun > BestScoreForSecondTheme ? 2 : 1;
         ChangeColor();
     }
 

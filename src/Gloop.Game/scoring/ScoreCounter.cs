@@ -32,6 +32,15 @@ public sealed class ScoreCounter : Behaviour
     public static float MaxCombo => _instance._maxCombo;
     public static float Score => _instance._score;
 
+    /// <summary>
+    /// The best score once the run under way is counted, as the counter stores it when the run
+    /// ends. A kept manager hears a restart before the scene's counter does (it subscribed
+    /// first, in an earlier scene), so it reads this rather than the stored best. A counter already
+    /// gone (a world shut down) has stored its score and adds nothing.
+    /// </summary>
+    public static float BestScoreWithRun =>
+        _instance.Exists() && _instance._score > GameDataBase.BestScore ? _instance._score : GameDataBase.BestScore;
+
     /// <summary>Counts one scoring pickup of base value <paramref name="count"/>; returns the amount added.</summary>
     public static float AddScore(int count, int id)
     {

@@ -78,4 +78,24 @@ public sealed class CourseThemeTests : IDisposable
         Assert.Equal(StatusGame.Pause, GameStatus.GetStatus);
         AssertScene(Themes[0], course);
     }
+
+    [Fact]
+    public void A_level_chosen_mid_run_after_the_first_score_above_100_starts_at_the_second_theme_like_the_slime()
+    {
+        _world.LoadSceneImmediately(GameScenes.EndlessMode);
+        Play(1);
+        Material course = ColorLevelManager.GetMaterial;
+        _world.FindFirstObjectByType<UI>()!.OnStart();
+        ScoreCounter.AddScore(150, 0);
+        Assert.Equal(0f, GameDataBase.BestScore);
+
+        // The levels panel mid-run: the choice ends the run, which stores its score as the best.
+        _world.FindFirstObjectByType<UIShortcuts>()!.ToggleLevels();
+        CanvasQuery.FindActiveButton(_world, GameCanvasNames.LevelButton(0))!.Click();
+        for (int i = 0; i < 60 * 5 && GameStatus.GetStatus != StatusGame.Pause; i++) _world.Step(Frame);
+        _world.Step(Frame);
+
+        Assert.True(GameDataBase.BestScore > 100f);
+        AssertScene(Themes[1], course);
+    }
 }
