@@ -173,6 +173,22 @@ public sealed class UIFlowTests
     }
 
     [Fact]
+    public void The_button_of_the_mode_being_played_keeps_the_level_and_the_scene()
+    {
+        var levelScene = new CanvasTestScene();
+        using var f = new GameFixture(levelScene, new CanvasTestScene { Endless = true });
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        GameLevel.SetLevel(7);
+
+        CanvasProbe.Click(f.World, levelScene.Parts.Canvas, CanvasProbe.Find(levelScene.Parts.Root, "Ready/Mode0"));
+        f.StepSeconds(0.5f);
+
+        Assert.True(levelScene.Parts.Root.IsAlive);
+        Assert.Equal((0, 7), (f.World.ActiveSceneIndex, GameLevel.Level));
+    }
+
+    [Fact]
     public void Fps_readout_is_hidden_unless_asked_for_and_its_key_toggles_it()
     {
         var hidden = new CanvasTestScene();

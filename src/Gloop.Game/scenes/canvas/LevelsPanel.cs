@@ -29,7 +29,8 @@ internal static class LevelsPanel
             int id = level;
             float x = (level % Columns - (Columns - 1) * 0.5f) * Pitch;
             float y = ((rows - 1) * 0.5f - level / Columns) * Pitch - 10f;
-            bool current = id == GameLevel.Level;
+            // Endless mode draws a level of its own, so no button stands for it.
+            bool current = id == GameLevel.Level && SceneManager.ActiveSceneIndex != GameScenes.EndlessMode;
             TextButton(GameCanvasNames.LevelButton(id), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
                 (id + 1).ToString(CultureInfo.InvariantCulture), current ? UIPalette.Play : UIPalette.Quiet,
                 current ? UIPalette.Ink : UIPalette.Text, () => Choose(ui, id));

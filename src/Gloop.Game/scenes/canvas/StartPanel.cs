@@ -25,8 +25,11 @@ internal static class StartPanel
         {
             int index = modes[i].BuildIndex;
             bool current = index == SceneManager.ActiveSceneIndex;
-            TextButton("Mode" + index, panel.Transform, Bottom, new Vec2(first + i * ModeSpacing, 48f), new Vec2(240f, 76f),
+            Button mode = TextButton("Mode" + index, panel.Transform, Bottom, new Vec2(first + i * ModeSpacing, 48f), new Vec2(240f, 76f),
                 modes[i].Caption, current ? UIPalette.Choice : UIPalette.Quiet, UIPalette.Text, () => ui.OnLoadScene(index));
+            // The mode being played is marked, not offered: loading it again would start it afresh at
+            // level 1 and lose the level the player is on.
+            mode.Interactable = !current;
         }
 
         IconButton("Settings", panel.Transform, TopRight, new Vec2(-24f, -24f), 88f, "gear", UIPalette.Quiet, UIPalette.Text, ui.OnPanelSetting);
