@@ -216,6 +216,24 @@ public sealed class GravityTests : IDisposable
     }
 
     [Fact]
+    public void A_step_onto_a_higher_bone_lifts_the_body_onto_the_road_at_once_and_a_lower_one_keeps_its_height()
+    {
+        GameEvents.Play();
+        Gravity body = Body(bone: 2);
+        Step(30);
+        float riding = Y(body);
+        _bones[1].Position = _bones[1].Position with { Y = 1.5f };
+        _bones[3].Position = _bones[3].Position with { Y = 2.5f };
+
+        Gravity.AfterBone();
+        Assert.Equal(riding + 1.5f, Y(body), 1e-4f);
+        Gravity.NextBone();
+        Assert.Equal(riding + 1.5f, Y(body), 1e-4f);
+        Gravity.NextBone();
+        Assert.Equal(riding + 2.5f, Y(body), 1e-4f);
+    }
+
+    [Fact]
     public void Outside_play_the_body_stays_where_it_is_whatever_the_road_does()
     {
         Gravity body = Body();
