@@ -86,7 +86,8 @@ public static class GameCanvas
     {
         GameObject pill = Element("FPS", parent, BottomLeft, new Vec2(12f, 12f), new Vec2(560f, 36f));
         AddImage(pill, UIPalette.Panel);
-        Text text = AddText(Fill("Text", pill.Transform), "", 22f, UIPalette.Text, TextAlign.Left);
+        // Inset by the pill's rounded end, which the text would otherwise start on.
+        Text text = AddText(Element("Text", pill.Transform, Left, new Vec2(18f, 0f), new Vec2(524f, 36f)), "", 22f, UIPalette.Text, TextAlign.Left);
         pill.AddComponent<FPS>()._text = text;
         return pill;
     }
