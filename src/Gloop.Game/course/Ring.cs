@@ -4,9 +4,9 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// A hoop on a jump's arc: 10 through the centre, 1 through the rim, for the slime or a life
-/// sphere; then it fades, shrinks and switches off. Rings of one arc form a chain: each waits,
-/// colliders off, until the ring before it has been passed.
+/// A hoop on a jump's arc, its hole facing its forward: 10 through the centre, 1 through the
+/// rim, for the slime or a life sphere; then it fades, shrinks and switches off. Rings of one
+/// arc form a chain: each waits, colliders off, until the ring before it has been passed.
 /// </summary>
 public sealed class Ring : Behaviour
 {
@@ -91,9 +91,14 @@ public sealed class Ring : Behaviour
         ColliderOff();
         if (_offRoutine.IsNone)
         {
-            Vec3 center = GameObject.Transform.Position;
-            Vec3 p = passer.Transform.Position;
-            inCenter = Vec3.Distance(center, new Vec3(center.X, p.Y, p.Z)) <= _radiusCenterRing;
+            // Measured across the ring's own axis, since the passer is met up to a trigger's depth
+            // before the hoop. For the ring above a jump, which faces +x, that is the distance in
+            // the y-z plane; a chain ring turned along a climb or a fall would otherwise count a
+            // pass through its very middle as a rim pass.
+            Transform own = GameObject.Transform;
+            Vec3 offset = passer.Transform.Position - own.Position;
+            Vec3 axis = own.Forward;
+            inCenter = (offset - axis * Vec3.Dot(offset, axis)).Length() <= _radiusCenterRing;
             // The ring's own copies are made only now that its fade changes them; until then it shares.
             _MainRingM = _mainRingR.Material!;
             _CenterRingM = _CenterRingR.Material!;

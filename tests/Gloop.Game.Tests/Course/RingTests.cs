@@ -18,12 +18,15 @@ public sealed class RingTests : IDisposable
 
     public void Dispose() => _course.Dispose();
 
-    private Ring AddRing(Vec3 position)
+    /// <summary>A ring whose hole faces +x, as the course's rings do, turned up by <paramref name="climbDegrees"/> as along a flight.</summary>
+    private Ring AddRing(Vec3 position, float climbDegrees = 0f)
     {
         World world = _course.World;
         world.BeginConstruction();
         var go = new GameObject("Ring");
         go.Transform.Position = position;
+        float climb = climbDegrees * Rotation.Deg2Rad;
+        go.Transform.Rotation = Rotation.LookRotation(new Vec3(MathF.Cos(climb), MathF.Sin(climb), 0f), Vec3.UnitY);
         go.Transform.LocalScale = new Vec3(2f, 2f, 2f);
         var body = go.AddComponent<MeshRenderer>();
         body.SharedMaterial = new Material("body", Rgba.White);
@@ -65,18 +68,28 @@ public sealed class RingTests : IDisposable
         _course.Step(4);
     }
 
+    /// <summary>
+    /// The passer is placed <paramref name="along"/> the ring's axis and (<paramref name="dy"/>,
+    /// <paramref name="dz"/>) off it: only the distance across the axis decides, also for a ring
+    /// turned along a climb, which meets the passer a trigger's depth before its centre.
+    /// </summary>
     [Theory]
-    [InlineData(0.5f, 0f, 10f)]
-    [InlineData(0f, 0.7f, 1f)]
-    [InlineData(0.3f, 0.4f, 10f)]
-    public void A_pass_within_the_centre_radius_in_the_y_z_plane_scores_ten_else_one(float dy, float dz, float score)
+    [InlineData(0f, 0.6f, 0.5f, 0f, 10f)]
+    [InlineData(0f, 0.6f, 0f, 0.7f, 1f)]
+    [InlineData(0f, 0.6f, 0.3f, 0.4f, 10f)]
+    [InlineData(40f, -0.9f, 0f, 0f, 10f)]
+    [InlineData(40f, -0.9f, 0f, 0.45f, 10f)]
+    [InlineData(40f, -0.9f, 0f, 0.7f, 1f)]
+    public void A_pass_within_the_centre_radius_across_the_rings_axis_scores_ten_else_one(
+        float climbDegrees, float along, float dy, float dz, float score)
     {
-        Ring ring = AddRing(new Vec3(5f, 0f, 0f));
+        Ring ring = AddRing(new Vec3(5f, 0f, 0f), climbDegrees);
         GameObject sphere = AddLifeSphere();
         _course.Step();
 
-        // 0.6 off in x: the centre test ignores x.
-        Pass(sphere, new Vec3(5.6f, dy, dz));
+        // A ring facing +x ignores the x offset; a climbing ring turns about z, so z stays across its axis.
+        Vec3 way = climbDegrees == 0f ? Vec3.UnitX : ring.GameObject.Transform.Forward;
+        Pass(sphere, new Vec3(5f, 0f, 0f) + way * along + new Vec3(0f, dy, dz));
 
         Assert.Equal(score, ScoreCounter.Score);
         Assert.Equal(score == 10f, ring.InCenter);
