@@ -106,6 +106,7 @@ public sealed class DesktopApp
         world.Screen.Width = _window.Width;
         world.Screen.Height = _window.Height;
         world.Platform = new DesktopPlatform(_shake);
+        world.InterpolatesBodies = true;
         return Task.Run(() =>
         {
             EngineWarmUp.Run();
@@ -189,6 +190,7 @@ public sealed class DesktopApp
             UpdateScreen(world);
             if (!pause.IsPaused)
             {
+                world.EndBodyShowing();
                 if (!spentOnResume) input.Deliver(world);
                 session.Bot?.BeforeFrame(world);
                 world.Step(delta);

@@ -60,6 +60,9 @@ public sealed class Clock
 
     internal void EndFixedStep() => InFixedStep = false;
 
+    /// <summary>How far game time has gone into the next fixed step, from 0 to 1.</summary>
+    internal float StepShare => (float)Math.Clamp(_accumulator / FixedDeltaTime, 0.0, 1.0);
+
     internal void AdvanceFrameTime() => _time += FrameDelta;
 
     internal void EndFrame()

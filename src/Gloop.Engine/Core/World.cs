@@ -58,6 +58,21 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public RenderSettings Render { get; } = new();
     public Screen Screen { get; } = new();
+
+    /// <summary>
+    /// Shows rigid bodies marked <see cref="Rigidbody.Interpolate"/> between their last two physics
+    /// positions during each frame's per-frame work and drawing (the window sets it: physics steps at
+    /// 50 a second, screens refresh at 60 and more). Off, as in headless play, every transform shows
+    /// the physics as it is.
+    /// </summary>
+    public bool InterpolatesBodies { get; set; }
+
+    /// <summary>
+    /// Gives the bodies shown between steps their physics positions back (<see cref="InterpolatesBodies"/>).
+    /// Every frame begins with it; a host calls it before a frame's input and bot, which should meet
+    /// the bodies where the physics has them.
+    /// </summary>
+    public void EndBodyShowing() => Physics.EndShowing();
     public EventSystem Events { get; } = new();
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
     public IPlatformServices Platform { get; set; } = HeadlessPlatform.Instance;
@@ -99,6 +114,7 @@ public sealed class World
     {
         MakeCurrent();
         Clock.BeginFrame(realDeltaSeconds);
+        Physics.EndShowing();
         RunPendingStarts();
 
         while (Clock.TryBeginFixedStep())
@@ -115,6 +131,7 @@ public sealed class World
         }
 
         Clock.AdvanceFrameTime();
+        if (InterpolatesBodies) Physics.ShowBetweenSteps(Clock.StepShare);
 
         int count = _updaters.Count;
         for (int i = 0; i < count; i++)

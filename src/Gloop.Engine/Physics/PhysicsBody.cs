@@ -38,6 +38,12 @@ internal sealed class PhysicsBody
     private JVector _writtenPosition;
     private JQuaternion _writtenOrientation;
 
+    /// <summary>Where a dynamic body was before its last step: the far end of its drawing between steps.</summary>
+    private Vec3 _stepFrom;
+
+    /// <summary>The position a shown body's transform was given for the frame (<see cref="ShowBetweenSteps"/>).</summary>
+    private Vec3 _shownAt;
+
     private bool _shapesChanged = true;
     private bool _movedLastStep = true;
     private bool _teleportPending;
@@ -71,6 +77,7 @@ internal sealed class PhysicsBody
         SyncedPosition = Transform.Position;
         SyncedRotation = Transform.Rotation;
         SyncedScale = Transform.LossyScale;
+        _stepFrom = SyncedPosition;
         jitter.Position = JitterMath.ToJ(SyncedPosition);
         jitter.Orientation = JitterMath.ToJ(SyncedRotation);
         _writtenPosition = jitter.Position;
@@ -262,6 +269,7 @@ internal sealed class PhysicsBody
         }
         if (Rigidbody is not { IsKinematic: false } rb) return;
 
+        _stepFrom = SyncedPosition;
         ref RigidBodyData d = ref Jitter.Data;
         if (d.Position != _writtenPosition || d.Orientation != _writtenOrientation)
         {
@@ -275,6 +283,35 @@ internal sealed class PhysicsBody
         }
         // Gravity after the move, as the explicit Euler flight of the course generator does it.
         if (rb.UseGravity && !rb.IsFrozen) d.Velocity += JitterMath.ToJ(gravityStep);
+    }
+
+    /// <summary>
+    /// Between steps: places an interpolated dynamic body's transform the share
+    /// <paramref name="share"/> of the way through its last step, so that it moves every frame
+    /// rather than once a step. False, and nothing changed, for a body that is not shown so: not
+    /// interpolated, not free (kinematic, frozen, under a parent) or placed by the game since its step.
+    /// </summary>
+    public bool ShowBetweenSteps(float share)
+    {
+        if (Rigidbody is not { IsKinematic: false, IsFrozen: false, Interpolate: true } || !Owner.IsAlive) return false;
+        Transform t = Transform;
+        if (t.Parent is not null || t.Position != SyncedPosition) return false;
+        t.Position = Vec3.Lerp(_stepFrom, SyncedPosition, share);
+        _shownAt = t.Position;
+        return true;
+    }
+
+    /// <summary>
+    /// Before the next steps: gives a shown body's transform its physics position back. A move the
+    /// game made meanwhile was made from the shown position, so it is carried over as the same move
+    /// from the physics one (the slime's hold on depth 0 trims only its depth).
+    /// </summary>
+    public void EndShowing()
+    {
+        if (!Owner.IsAlive) return;
+        Transform t = Transform;
+        Vec3 now = t.Position;
+        t.Position = now == _shownAt ? SyncedPosition : SyncedPosition + (now - _shownAt);
     }
 
     /// <summary>Sets mass and inertia from the current shapes if they or the mass changed.</summary>

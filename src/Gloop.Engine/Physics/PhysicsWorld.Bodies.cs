@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _movingBodies = new();
+
+    /// <summary>Bodies whose transforms show a place between steps until the next frame's steps.</summary>
+    private readonly List<PhysicsBody> _shownBodies = new();
     private readonly Dictionary<GameObject, PhysicsBody> _staticBodies = new();
     private readonly List<Collider> _colliderQueue = new();
     private readonly List<Rigidbody> _rigidbodyQueue = new();

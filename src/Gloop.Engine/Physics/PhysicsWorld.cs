@@ -52,6 +52,23 @@ public sealed partial class PhysicsWorld
         DispatchContacts();
     }
 
+    /// <summary>After a frame's steps: shows the interpolated bodies that moved in the last step <paramref name="share"/> of the way through it.</summary>
+    internal void ShowBetweenSteps(float share)
+    {
+        for (int i = 0; i < _movingBodies.Count; i++)
+        {
+            PhysicsBody body = _movingBodies[i];
+            if (body.ShowBetweenSteps(share)) _shownBodies.Add(body);
+        }
+    }
+
+    /// <summary>Before a frame's steps: the shown bodies' transforms go back to their physics positions.</summary>
+    internal void EndShowing()
+    {
+        for (int i = 0; i < _shownBodies.Count; i++) _shownBodies[i].EndShowing();
+        _shownBodies.Clear();
+    }
+
     /// <summary>Fills <paramref name="results"/> with every enabled collider (triggers too) whose shape overlaps the sphere.</summary>
     public int OverlapSphere(Vec3 center, float radius, List<Collider> results)
     {

@@ -77,6 +77,14 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Drawn between its last two physics positions in a world that interpolates
+    /// (<see cref="World.InterpolatesBodies"/>): between steps its transform shows where it was the
+    /// frame's share of a step ago, so it moves smoothly at any frame rate. The physics sees its
+    /// true position; the game's per-frame code sees the shown one.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     /// <summary>Whether the world's gravity accelerates this body.</summary>
     public bool UseGravity { get; set; } = true;
 

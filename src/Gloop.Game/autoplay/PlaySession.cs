@@ -51,6 +51,8 @@ public sealed class PlaySession
         RunResult result;
         while (true)
         {
+            // The bot meets the slime where the physics has it, not where a window last drew it.
+            World.EndBodyShowing();
             _bot?.BeforeFrame(World);
             World.Step(FrameSeconds);
             frames++;

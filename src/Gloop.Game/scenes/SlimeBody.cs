@@ -24,7 +24,9 @@ internal static class SlimeBody
         look.SetColor(Material.EmissionProperty, Palette.SlimeGlow);
         renderer.SharedMaterial = look;
         go.AddComponent<SphereCollider>().Radius = 0.5f;
+        // Drawn between physics steps: the followed slime is where a stutter would show first.
         var body = go.AddComponent<Rigidbody>();
+        body.Interpolate = true;
 
         var trail = go.AddComponent<TrailRenderer>();
         trail.Time = TrailSeconds;
