@@ -150,10 +150,12 @@ internal sealed record CourseDesign
         // columns come out of the sky rather than appear.
         FogDensity = 0.018f,
         // The kill zone's top lies 9 below the lowest column centre the band allows (a fall
-        // past every column); flying 11 above the highest one (a boost out of the course's
-        // reach) drops the combo.
+        // past every column); flying 14 above the highest one (a boost out of the course's
+        // reach) drops the combo. The ring over a level or falling jump hangs up to 12 above
+        // that centre, and a pass through its centre lifts the slime's top 1.2 higher still:
+        // the ceiling must stay clear of it, or the ring's points would cost the combo.
         KillDepthBelowBand = 9f,
-        ComboCeilingAboveBand = 11f,
+        ComboCeilingAboveBand = 14f,
         // Behind, right of and a little above the slime, looking along the course ahead. The camera closes its distance to the slime with a time constant of
         // 0.4 s: steady in a flight, never far behind.
         CameraOffset = new Vec3(5f, 3.5f, -21f),
