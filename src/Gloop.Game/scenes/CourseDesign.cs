@@ -79,7 +79,7 @@ internal sealed record CourseDesign
     // 0.12 s after 2,000 endless columns.
     public static readonly CourseDesign LevelMode = new()
     {
-        // A launch at 14 crosses a jump of 8 to 13 units between centres in about 0.6 to 0.9 s.
+        // A launch at 14 crosses a jump of 6.5 (level 0) to 13 units between centres in about 0.6 to 0.9 s.
         // Gravity of 2 × 9.81 bends that flight enough that the player aims well above the
         // next column and the coin row reads as an arc. The boost of 9 adds to a rising
         // speed, so tapping twice early lifts the slime to the ring above the jump.
@@ -130,8 +130,9 @@ internal sealed record CourseDesign
         SpeedBoostLvL = 0.012f,
         Acceleration = new Vec2(0f, 0.1f),
 
-        // Three or four coins per jump, on the flight itself (not on the straight line), so
-        // following them lands the slime.
+        // Coins on the flight itself (not on the straight line), so following them lands the
+        // slime: two or three a jump in the first levels, mostly three and up to four later, as
+        // the flights lengthen.
         IntervalCoin = 1.5f,
         LookDirect = true,
         RingOn = true,
