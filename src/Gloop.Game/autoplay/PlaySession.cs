@@ -62,7 +62,8 @@ public sealed class PlaySession
             if (World.Clock.GameTime - start >= maxSeconds) { result = RunResult.Timeout; break; }
             if (_stopRequested) { result = RunResult.Stopped; break; }
         }
-        return new RunOutcome(result, GameLevel.Level, PlayerBody.Jumps, ScoreCounter.Score, GameDataBase.BestScore,
+        // A run that timed out stores its score only at the restart that follows; its best counts it already.
+        return new RunOutcome(result, GameLevel.Level, PlayerBody.Jumps, ScoreCounter.Score, ScoreCounter.BestScoreWithRun,
             frames, World.Clock.GameTime - start, CourseTally.Current?.Counts ?? default);
     }
 

@@ -55,6 +55,8 @@ public sealed class AutoplayTests : IDisposable
         RunOutcome outcome = _session.PlayRun(maxSeconds: 450f);
 
         Assert.True(outcome.Jumps >= 150, $"{outcome.Result} after {outcome.Jumps} jumps");
+        // On a fresh record the run is the best, stored or not yet (a run that timed out).
+        Assert.Equal(outcome.Score, outcome.Best);
     }
 
     [Fact]
