@@ -249,7 +249,9 @@ public sealed class DesktopApp
 
     private void HandleWindowKeys(World world, DesktopInput input, bool paused)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // A quick chord can press and let go of Alt within one frame: its press still counts.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
+                   input.KeyPressed(KeyboardKey.LeftAlt) || input.KeyPressed(KeyboardKey.RightAlt);
         bool enter = input.KeyPressed(KeyboardKey.Enter) || input.KeyPressed(KeyboardKey.KpEnter);
         // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
         if (input.KeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
