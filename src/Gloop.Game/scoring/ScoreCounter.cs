@@ -22,6 +22,9 @@ public sealed class ScoreCounter : Behaviour
     private int _maxCombo;
     private float _score;
 
+    /// <summary>The stored best as the run began (each run begins with the scene's load).</summary>
+    private float _bestBefore;
+
     /// <summary>Raised after every change: (amount added, new score, new combo).</summary>
     public static event Action<float, float, int>? OnChange;
 
@@ -40,6 +43,13 @@ public sealed class ScoreCounter : Behaviour
     /// </summary>
     public static float BestScoreWithRun =>
         _instance.Exists() && _instance._score > GameDataBase.BestScore ? _instance._score : GameDataBase.BestScore;
+
+    /// <summary>
+    /// Whether this run has scored more than the best stored before it. Unlike a comparison with
+    /// the stored best, it stays true once the run's score has been stored, and a run that only
+    /// equals the old best (a first run of 0.0 included) has not beaten it.
+    /// </summary>
+    public static bool BeatsBest => _instance._score > _instance._bestBefore;
 
     /// <summary>Counts one scoring pickup of base value <paramref name="count"/>; returns the amount added.</summary>
     public static float AddScore(int count, int id)
@@ -74,6 +84,7 @@ public sealed class ScoreCounter : Behaviour
     {
         _instance = this;
         _score = 0f;
+        _bestBefore = GameDataBase.BestScore;
         _lastID = -111;
         GameEvents.OnDead += GameEvents_OnDead;
         GameEvents.OnRestart += GameEvents_OnRestart;

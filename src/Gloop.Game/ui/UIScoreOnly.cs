@@ -3,7 +3,7 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The final score on a result panel, with the new-best marker when it reaches the stored best.</summary>
+/// <summary>The final score on a result panel, with the new-best marker when the run beat the best stored before it.</summary>
 public sealed class UIScoreOnly : Behaviour
 {
     internal Text _score = null!;
@@ -13,7 +13,8 @@ public sealed class UIScoreOnly : Behaviour
     {
         float score = ScoreCounter.Score;
         _score.Value = string.Create(CultureInfo.InvariantCulture, $"{score:F1}");
-        // Equality counts: by the time the lose panel shows, the run's score may already be stored as the best.
-        _bestScore.SetActive(score >= GameDataBase.BestScore);
+        // Against the best before the run: by the time the panel shows, the run's score may already
+        // be stored as the best, and a score that only equals it (0.0 on a first run) is no new best.
+        _bestScore.SetActive(ScoreCounter.BeatsBest);
     }
 }

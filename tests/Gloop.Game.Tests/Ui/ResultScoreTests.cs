@@ -24,18 +24,24 @@ public sealed class ResultScoreTests
     }
 
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(10f, false)]
-    public void Lose_panel_shows_the_final_score_and_marks_a_best_reached_or_equalled(float storedBest, bool marked)
+    [InlineData(0f, 0, "0.0", false)]
+    [InlineData(5.5f, 5, "5.5", false)]
+    [InlineData(5f, 5, "5.5", true)]
+    [InlineData(10f, 5, "5.5", false)]
+    public void Lose_panel_shows_the_final_score_and_marks_only_a_best_the_run_beat(float storedBest, int pickup, string shown, bool marked)
     {
         var scene = new CanvasTestScene();
-        using GameFixture f = scene.Load();
+        using var f = new GameFixture(scene);
         GameDataBase.BestScore = storedBest;
+        f.World.LoadSceneImmediately(0);
+        f.Step();
         scene.Parts.UI.OnStart();
+        if (pickup > 0) ScoreCounter.AddScore(pickup, 1);
 
+        // The counter stores the run's score as the best before the panel shows it.
         GameEvents.PlayerDead();
 
         UIScoreOnly result = CanvasProbe.Find(scene.Parts.Root, "Lose/Card").GetComponent<UIScoreOnly>()!;
-        Assert.Equal(("0.0", marked), (result._score.Value, result._bestScore.ActiveSelf));
+        Assert.Equal((shown, marked), (result._score.Value, result._bestScore.ActiveSelf));
     }
 }
