@@ -5,8 +5,8 @@ namespace Gloop.Desktop.Analytics;
 
 /// <summary>
 /// The run history over runs.jsonl: the finished-game and won-level lines of the older file and
-/// then of the current one. Missing files are an empty history; damaged lines (not JSON, cut short, without
-/// a score or jumps) are skipped and counted in the log, one line per file.
+/// then of the current one. Missing files are an empty history; damaged lines (not JSON, cut
+/// short, without a score or jumps) are skipped and counted in the log, one line per file.
 /// </summary>
 public sealed class FileRunHistory(ReportWriter writer, ReportFile runs) : IRunHistory
 {

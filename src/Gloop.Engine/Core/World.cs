@@ -67,12 +67,6 @@ public sealed class World
     /// </summary>
     public bool InterpolatesBodies { get; set; }
 
-    /// <summary>
-    /// Gives the bodies shown between steps their physics positions back (<see cref="InterpolatesBodies"/>).
-    /// Every frame begins with it; a host calls it before a frame's input and bot, which should meet
-    /// the bodies where the physics has them.
-    /// </summary>
-    public void EndBodyShowing() => Physics.EndShowing();
     public EventSystem Events { get; } = new();
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
     public IPlatformServices Platform { get; set; } = HeadlessPlatform.Instance;
@@ -108,6 +102,13 @@ public sealed class World
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has that build index.");
         _pendingScene = buildIndex;
     }
+
+    /// <summary>
+    /// Gives the bodies shown between steps their physics positions back (<see cref="InterpolatesBodies"/>).
+    /// Every frame begins with it; a host calls it before a frame's input and bot, which should meet
+    /// the bodies where the physics has them.
+    /// </summary>
+    public void EndBodyShowing() => Physics.EndShowing();
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> seconds of real time.</summary>
     public void Step(float realDeltaSeconds)
