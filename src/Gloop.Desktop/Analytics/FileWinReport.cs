@@ -16,13 +16,11 @@ public sealed class FileWinReport(ReportWriter writer, ReportFile file, Func<Rep
     private readonly ReportLineBuilder _line = new();
 
     /// <summary>Hears the win; the end column has already multiplied the score.</summary>
-    public void GameEvents_OnWin() => LevelWon(ScoreCounter.Score);
-
-    public void LevelWon(float score)
+    public void GameEvents_OnWin()
     {
         ReportContext now = context();
         var json = _line.Begin(WonType);
-        _line.WriteNumber("score", score);
+        _line.WriteNumber("score", ScoreCounter.Score);
         json.WriteNumber("jumps", now.Jumps);
         writer.Enqueue(file, _line.End(now));
     }

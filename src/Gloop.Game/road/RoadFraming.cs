@@ -81,8 +81,7 @@ public sealed class RoadFraming : Behaviour
         // framing lags, the camera is far enough back for the body and the road under it, and
         // high enough for the body, as far as the pull-back allows.
         float top = body.Y + _headroom;
-        // A drift to a higher bone leaves the body in the road until its next fall step.
-        float road = MathF.Min(_body.RoadHeight, body.Y) - _headroom;
+        float road = _body.RoadHeight - _headroom;
         float span = _slopeUp + _slopeDown;
         float distance = Math.Clamp(MathF.Max(_framedTop - _viewFloor, top - road) / span,
             _restDistance, _restDistance * _maxPullBack);
