@@ -1,13 +1,29 @@
+using System.Numerics;
+
 namespace Gloop.Engine;
 
 /// <summary>
-/// A round shape along the local y axis (a capsule or a cylinder): a radius across and a full
-/// height along. It scales only when x and z scale alike, which keeps it round.
+/// A round shape along one of the object's local axes (a capsule or a cylinder, along y unless
+/// <see cref="Direction"/> says otherwise): a radius across and a full height along. Scaled
+/// unevenly across its length, it stretches as the object does.
 /// </summary>
 public abstract class AxialCollider : Collider
 {
+    // Quarter turns written out, so their zeros are exact (rows: where x, y and z go).
+    private static readonly Matrix4x4 YOntoX = new(
+        0f, -1f, 0f, 0f,
+        1f, 0f, 0f, 0f,
+        0f, 0f, 1f, 0f,
+        0f, 0f, 0f, 1f);
+    private static readonly Matrix4x4 YOntoZ = new(
+        1f, 0f, 0f, 0f,
+        0f, 0f, 1f, 0f,
+        0f, -1f, 0f, 0f,
+        0f, 0f, 0f, 1f);
+
     private float _radius = 0.5f;
     private float _height = 2f;
+    private Axis _direction = Axis.Y;
 
     public float Radius
     {
@@ -30,6 +46,25 @@ public abstract class AxialCollider : Collider
             ShapeChanged();
         }
     }
+
+    /// <summary>The local axis the shape runs along, so an object need not be turned for its collider's sake.</summary>
+    public Axis Direction
+    {
+        get => _direction;
+        set
+        {
+            if (_direction == value) return;
+            _direction = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override Matrix4x4 ShapeTurn => _direction switch
+    {
+        Axis.X => YOntoX,
+        Axis.Z => YOntoZ,
+        _ => Matrix4x4.Identity,
+    };
 
     internal override bool CanScale(Vec3 scale) => scale.X == scale.Z;
 }

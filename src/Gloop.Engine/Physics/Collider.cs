@@ -95,6 +95,9 @@ public abstract class Collider : Component
     /// <summary>A shape of this collider's kind and size, with its axes scaled by <paramref name="scale"/> (all positive).</summary>
     internal abstract RigidBodyShape CreateShape(Vec3 scale);
 
+    /// <summary>The shape's own frame in the object's: <see cref="CreateShape"/>'s axes turned onto the object's.</summary>
+    internal virtual Matrix4x4 ShapeTurn => Matrix4x4.Identity;
+
     /// <summary>Whether <see cref="CreateShape"/> can take this axis scale without distorting the shape's kind.</summary>
     internal abstract bool CanScale(Vec3 scale);
 

@@ -11,10 +11,11 @@ internal static class ShapeFactory
     public static RigidBodyShape Build(Collider collider, in Matrix4x4 relative)
     {
         Vec3 translation = Vec3.Transform(collider.Center, relative);
-        if (IsAxisScale(relative))
+        Matrix4x4 shapeToBody = collider.ShapeTurn * relative;
+        if (IsAxisScale(shapeToBody))
         {
             // A plain axis scale goes into the primitive's own sizes when its kind allows it.
-            var scale = new Vec3(MathF.Abs(relative.M11), MathF.Abs(relative.M22), MathF.Abs(relative.M33));
+            var scale = new Vec3(MathF.Abs(shapeToBody.M11), MathF.Abs(shapeToBody.M22), MathF.Abs(shapeToBody.M33));
             if (collider.CanScale(scale))
             {
                 RigidBodyShape primitive = collider.CreateShape(scale);
@@ -24,7 +25,7 @@ internal static class ShapeFactory
             }
         }
         // Rotated, sheared or unevenly scaled round shapes: the unit shape under the full linear map.
-        return new TransformedShape(collider.CreateShape(Vec3.One), JitterMath.ToJ(translation), JitterMath.ToJLinear(relative));
+        return new TransformedShape(collider.CreateShape(Vec3.One), JitterMath.ToJ(translation), JitterMath.ToJLinear(shapeToBody));
     }
 
     private static bool IsAxisScale(in Matrix4x4 m) =>

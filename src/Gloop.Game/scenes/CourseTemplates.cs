@@ -194,8 +194,9 @@ internal sealed class CourseTemplates
 
     /// <summary>
     /// A hoop whose hole faces its forward (the single ring above a jump is turned along +x, the
-    /// rings of a row along their flight). Its trigger is a square slab across the hoop, thin
-    /// along the way through: any pass counts, the centre test decides 10 or 1.
+    /// rings of a row along their flight). Its trigger is a disc as wide as the hoop's outer edge,
+    /// thin along the way through: any pass that touches the hoop counts, one beside it does not,
+    /// and the centre test decides 10 or 1.
     /// </summary>
     private GameObject BuildRing(float radius, float centerRadius)
     {
@@ -207,9 +208,11 @@ internal sealed class CourseTemplates
         MeshRenderer centerRenderer = AddMeshChild(body.GameObject.Transform, "RingCenter", PrimitiveMesh.Cylinder, _ringCenter,
             Quat.Identity, new Vec3(0.35f, 0.05f, 0.35f));
 
-        var trigger = go.AddComponent<BoxCollider>();
+        var trigger = go.AddComponent<CylinderCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vec3(radius * 2f, radius * 2f, RingTriggerDepth);
+        trigger.Direction = Axis.Z;
+        trigger.Radius = HoopOuterRadius(radius);
+        trigger.Height = RingTriggerDepth;
 
         var ring = go.AddComponent<Ring>();
         ring._speed = _design.RingFadeSpeed;
@@ -221,6 +224,9 @@ internal sealed class CourseTemplates
         go.AddComponent<RingOffset>();
         return go;
     }
+
+    /// <summary>How far from its centre a hoop of <paramref name="radius"/> reaches: its tube's outer edge.</summary>
+    public static float HoopOuterRadius(float radius) => radius + PrimitiveGeometry.TorusTubeRadius * (radius * 2f);
 
     /// <summary>A block of another size: <paramref name="size"/> across, <paramref name="length"/> deep.</summary>
     public Template SizedBlock(float size, float length)

@@ -72,6 +72,43 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
+    public void A_round_shape_runs_along_its_direction_scaled_with_the_object_and_follows_a_change()
+    {
+        var world = new World();
+        // A hoop's trigger: a disc 4 across (radius 1 under a scale of 2) and 1 deep along z.
+        var disc = new GameObject("disc");
+        disc.Transform.LocalScale = new Vec3(2f, 2f, 2f);
+        var cylinder = disc.Add<CylinderCollider>();
+        cylinder.Radius = 1f;
+        cylinder.Height = 0.5f;
+        cylinder.Direction = Axis.Z;
+        // A capsule along x, 6 long, on an object scaled only along x.
+        var bar = new GameObject("bar");
+        bar.Transform.Position = new Vec3(20f, 0f, 0f);
+        bar.Transform.LocalScale = new Vec3(2f, 1f, 1f);
+        var capsule = bar.Add<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 3f;
+        capsule.Direction = Axis.X;
+        world.Step(Frame);
+
+        var hits = new List<Collider>();
+        Assert.Single(Query(new Vec3(0f, 1.9f, 0f), 0.15f, hits));        // inside the rim
+        Assert.Single(Query(new Vec3(1.3f, 1.3f, 0f), 0.15f, hits));      // 1.84 out, across the axis
+        Assert.Empty(Query(new Vec3(1.6f, 1.6f, 0f), 0.15f, hits));       // where a square's corner would be
+        Assert.Single(Query(new Vec3(0f, 0f, 0.6f), 0.15f, hits));        // the face, 0.5 along z
+        Assert.Empty(Query(new Vec3(0f, 0f, 0.8f), 0.15f, hits));
+        Assert.Single(Query(new Vec3(22.8f, 0f, 0f), 0.15f, hits));       // the capsule's end, 3 along x
+        Assert.Empty(Query(new Vec3(20f, 0.8f, 0f), 0.15f, hits));
+
+        cylinder.Direction = Axis.Y;
+        world.Step(Frame);
+        Assert.Single(Query(new Vec3(0f, 0f, 1.9f), 0.15f, hits));
+        Assert.Single(Query(new Vec3(0f, 0.6f, 0f), 0.15f, hits));
+        Assert.Empty(Query(new Vec3(0f, 0.8f, 0f), 0.15f, hits));
+    }
+
+    [Fact]
     public void Leaves_out_colliders_that_are_off_inactive_or_destroyed_and_sees_new_ones_at_once()
     {
         var world = new World();

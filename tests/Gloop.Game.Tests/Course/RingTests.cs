@@ -95,6 +95,33 @@ public sealed class RingTests : IDisposable
         Assert.Equal(score == 10f, ring.InCenter);
     }
 
+    /// <summary>
+    /// The course's own rings, facing +x: a sphere of 0.3 passing (<paramref name="dy"/>,
+    /// <paramref name="dz"/>) off the axis scores when it touches the hoop (whose tube's outer
+    /// edge is 1.24 radii out) and not when it passes beside it, also off a square's corner.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f, 0.5f, 10f)]
+    [InlineData(false, 0f, 1.2f, 1f)]
+    [InlineData(false, 2.2f, 0f, 1f)]     // grazing the top of the hoop
+    [InlineData(false, 0f, -2.2f, 1f)]    // grazing its side
+    [InlineData(false, 0f, 2.4f, 0f)]     // beside it
+    [InlineData(false, 1.75f, 1.75f, 0f)] // off the hoop where a square trigger's corner would be
+    [InlineData(true, 0f, 0.3f, 10f)]
+    [InlineData(true, 1.3f, 0f, 1f)]
+    [InlineData(true, 1.1f, 1.1f, 0f)]
+    public void A_course_ring_counts_a_pass_that_touches_its_hoop_and_no_other(bool chainRing, float dy, float dz, float score)
+    {
+        var templates = new CourseTemplates(GameSounds.Shared, CourseDesign.LevelMode);
+        _course.World.Instantiate(chainRing ? templates.ChainRing : templates.Ring, new Vec3(5f, 0f, 0f));
+        GameObject sphere = AddLifeSphere();
+        _course.Step();
+
+        Pass(sphere, new Vec3(5f, dy, dz));
+
+        Assert.Equal(score, ScoreCounter.Score);
+    }
+
     [Fact]
     public void A_ring_scores_once_then_fades_shrinks_and_switches_off()
     {
