@@ -26,7 +26,7 @@ public sealed partial class Generator
     /// </summary>
     public void GenerationHorizontal()
     {
-        if (_isLimitCountColumn && _currentCountColum <= _countSpawn) return;
+        if (_isLimitCountColumn && (_endLevelPlaced || _currentCountColum <= _countSpawn)) return;
 
         Vec3 start = _currentPoint;
         float startSize = _currentSize;
@@ -35,6 +35,7 @@ public sealed partial class Generator
         if (_isLimitCountColumn && _currentCountColum == _countSpawn)
         {
             Instantiate(_templateEndLevel!, start + Vec3.UnitX * EndLevelOffsetX + Vec3.UnitZ * ColumnDepth);
+            _endLevelPlaced = true;
             return;
         }
 

@@ -37,6 +37,13 @@ public sealed partial class Generator : Behaviour
     internal Template? _templateEndLevel;
     internal int _countColumnInLevel = 3;
 
+    /// <summary>
+    /// Set once the end of the level is out. The level's column count can rise after that: the win
+    /// card's next-level button sets the next level before the scene reloads, and a count read
+    /// anew then would lay that level's columns, and its end, over this one's.
+    /// </summary>
+    private bool _endLevelPlaced;
+
     /// <summary>Steps of difficulty per level id (a column's colour theme and "next level" landing):
     /// in level mode a level id spans three levels, in endless mode 3 × <see cref="_countColumnInLevel"/> columns.</summary>
     private const float DifficultyPerLevelId = 3f;
