@@ -94,6 +94,12 @@ internal sealed class PhysicsBody
     /// </summary>
     public bool KeptStill { get; private set; }
 
+    /// <summary>A continuous body that moves by itself: the layer finds its new touches after each step (PhysicsWorld.Touch.cs).</summary>
+    public bool StopsAtTouch => Rigidbody is { CollisionDetectionMode: CollisionDetectionMode.Continuous, IsKinematic: false, IsFrozen: false };
+
+    /// <summary>Where a body that <see cref="StopsAtTouch"/> was when its last step began.</summary>
+    public JVector StepStart;
+
     public bool IsStaticColliders => Rigidbody is null;
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
     public bool SimulatesVelocity => Rigidbody is { IsKinematic: false, IsFrozen: false } && Jitter.IsValid;

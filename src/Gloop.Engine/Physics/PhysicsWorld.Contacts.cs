@@ -103,10 +103,12 @@ public sealed partial class PhysicsWorld
         foreach (ref ContactData data in Jitter.RawData.Contacts)
             if (ColliderOf(data.Key.Key1) is { } a && ColliderOf(data.Key.Key2) is { } b)
                 _touchingNext.Add(PairKey(a, b));
+        // A continuous body's touches, found by the layer (they entered there already).
+        foreach (long key in _touchedByLayer) _touchingNext.Add(key);
         for (int i = 0; i < _begunContacts.Count; i++)
         {
             ContactRecord record = _begunContacts[i];
-            if (!_touching.Contains(record.Key)) _collisionEnters.Add(record);
+            if (!_touching.Contains(record.Key) && !_enteredByLayer.Contains(record.Key)) _collisionEnters.Add(record);
         }
         (_touching, _touchingNext) = (_touchingNext, _touching);
 

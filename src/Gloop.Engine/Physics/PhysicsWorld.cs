@@ -43,7 +43,9 @@ public sealed partial class PhysicsWorld
         }
 
         BeginContactStep();
+        MarkStepStarts();
         _jitter.Step(deltaSeconds, multiThread: false);
+        StopAtFirstTouch(deltaSeconds);
 
         Vec3 gravityStep = Gravity * deltaSeconds;
         for (int i = 0; i < _movingBodies.Count; i++) _movingBodies[i].SyncOut(gravityStep);

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
     private bool _enableCalled;
+    private CollisionDetectionMode _collisionDetectionMode;
 
     /// <summary>World velocity in units per second.</summary>
     public Vec3 Velocity
@@ -84,6 +85,22 @@ public sealed class Rigidbody : Component
     /// true position; the game's per-frame code sees the shown one.
     /// </summary>
     public bool Interpolate { get; set; }
+
+    /// <summary>
+    /// How this body's contacts are found while it moves by itself (dynamic, not frozen); Discrete
+    /// by default. A Continuous body that runs into a solid collider is put back to where it first
+    /// touched it, and the contact is reported there, with the two shapes touching rather than
+    /// overlapping (<see cref="Engine.CollisionDetectionMode"/>).
+    /// </summary>
+    public CollisionDetectionMode CollisionDetectionMode
+    {
+        get => _collisionDetectionMode;
+        set
+        {
+            if (_collisionDetectionMode == value) return;
+            _collisionDetectionMode = value;
+        }
+    }
 
     /// <summary>Whether the world's gravity accelerates this body.</summary>
     public bool UseGravity { get; set; } = true;

@@ -27,8 +27,10 @@ public sealed class AllocationTests(ITestOutputHelper output)
         protected internal override void OnTriggerEnter(Collider other) => Triggers++;
     }
 
-    [Fact]
-    public void A_busy_step_allocates_nothing_once_warm()
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.Continuous)]
+    public void A_busy_step_allocates_nothing_once_warm(CollisionDetectionMode mode)
     {
         var world = new World();
         world.Physics.Gravity = new Vec3(0f, -15f, 0f);
@@ -43,6 +45,7 @@ public sealed class AllocationTests(ITestOutputHelper output)
         var bouncer = slime.Add<Bouncer>();
         bouncer.Body = slime.Body();
         bouncer.Body.Velocity = new Vec3(5f, 6f, 0f);
+        bouncer.Body.CollisionDetectionMode = mode;
         // A compound body resting on a floor: its child's shape must not be rebuilt every step.
         var cart = new GameObject("cart");
         cart.Transform.Position = new Vec3(20f, -4.5f, 1f);
