@@ -27,6 +27,8 @@ internal static class SlimeBody
         // Drawn between physics steps: the followed slime is where a stutter would show first.
         var body = go.AddComponent<Rigidbody>();
         body.Interpolate = true;
+        // Lands on a column's surface, not sunk into it by a step of travel.
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
 
         var trail = go.AddComponent<TrailRenderer>();
         trail.Time = TrailSeconds;
