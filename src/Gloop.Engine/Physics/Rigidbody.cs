@@ -19,7 +19,6 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
     private bool _enableCalled;
-    private CollisionDetectionMode _collisionDetectionMode;
 
     /// <summary>World velocity in units per second.</summary>
     public Vec3 Velocity
@@ -92,15 +91,7 @@ public sealed class Rigidbody : Component
     /// touched it, and the contact is reported there, with the two shapes touching rather than
     /// overlapping (<see cref="Engine.CollisionDetectionMode"/>).
     /// </summary>
-    public CollisionDetectionMode CollisionDetectionMode
-    {
-        get => _collisionDetectionMode;
-        set
-        {
-            if (_collisionDetectionMode == value) return;
-            _collisionDetectionMode = value;
-        }
-    }
+    public CollisionDetectionMode CollisionDetectionMode { get; set; }
 
     /// <summary>Whether the world's gravity accelerates this body.</summary>
     public bool UseGravity { get; set; } = true;
