@@ -27,19 +27,21 @@ public sealed unsafe class CanvasRenderer : IDisposable
         _texts.EndFrame();
     }
 
-    private void DrawElement(GameObject element, in ScreenRect r, float scale, float screenHeight)
+    private void DrawElement(GameObject element, in ScreenRect r, float scale, float opacity, float screenHeight)
     {
         var rect = new Rectangle(r.X, screenHeight - r.Top, r.Width, r.Height);
-        if (element.GetComponent<Image>() is { } image && image.Color.A > 0f)
-            _icons.Draw(image.Sprite, rect, ColorConvert.ToColor(image.Color), scale);
-        if (element.GetComponent<Text>() is { } text && text.Color.A > 0f && !string.IsNullOrEmpty(text.Value))
-            DrawLabel(_texts.Get(text), rect, text.FontSize * scale, text.Align, ColorConvert.ToColor(text.Color));
+        if (element.GetComponent<Image>() is { } image && image.Color.A * opacity > 0f)
+            _icons.Draw(image.Sprite, rect, ColorConvert.ToColor(Faded(image.Color, opacity)), scale);
+        if (element.GetComponent<Text>() is { } text && text.Color.A * opacity > 0f && !string.IsNullOrEmpty(text.Value))
+            DrawLabel(_texts.Get(text), rect, text.FontSize * scale, text.Align, ColorConvert.ToColor(Faded(text.Color, opacity)));
     }
+
+    private static Rgba Faded(Rgba color, float opacity) => opacity >= 1f ? color : color with { A = color.A * opacity };
 
     private readonly struct ElementPainter(CanvasRenderer renderer, float screenHeight) : IUIVisitor
     {
-        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale) =>
-            renderer.DrawElement(element, rect, scale.Y, screenHeight);
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity) =>
+            renderer.DrawElement(element, rect, scale.Y, opacity, screenHeight);
     }
 
     /// <summary>Draws text centred vertically in a rectangle and aligned across it.</summary>

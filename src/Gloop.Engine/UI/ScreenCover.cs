@@ -24,10 +24,10 @@ public static class ScreenCover
         public ScreenRect Screen;
         public bool Found;
 
-        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale)
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
             if (Found || element.GetComponent<Image>() is not { } image) return;
-            Found = image.Color.A >= 1f
+            Found = image.Color.A * opacity >= 1f
                 && string.Equals(image.Sprite, Image.Fill, StringComparison.Ordinal)
                 && rect.X <= Screen.X && rect.Y <= Screen.Y && rect.Right >= Screen.Right && rect.Top >= Screen.Top;
         }

@@ -18,7 +18,7 @@ public static class UIHitTest
     {
         public GameObject? Hit;
 
-        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale)
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
             // Drawing order: each later match lies on top of the one before.
             if (!rect.Contains(point) || !TakesPresses(element)) return;

@@ -39,9 +39,31 @@ public static class UILayout
     }
 
     /// <summary>
+    /// The screen rectangle <see cref="Walk{TVisitor}"/> gives an element under the canvas,
+    /// worked out up its parents alone (without visiting the rest of the canvas).
+    /// </summary>
+    public static ScreenRect RectOf(Canvas canvas, Transform element) => RectOf(canvas, element, out _);
+
+    private static ScreenRect RectOf(Canvas canvas, Transform element, out Vec2 scale)
+    {
+        if (element == canvas.Transform || element.Parent is not Transform parent)
+        {
+            float factor = canvas.ScaleFactor;
+            scale = new Vec2(factor, factor);
+            return CanvasRect(canvas);
+        }
+        ScreenRect parentRect = RectOf(canvas, parent, out Vec2 parentScale);
+        Vec3 local = element.LocalScale;
+        var ownScale = new Vec2(local.X, local.Y);
+        scale = parentScale * ownScale;
+        UIRect? uiRect = element.GameObject.GetComponent<UIRect>();
+        return uiRect is null ? parentRect : Place(uiRect, parentRect, parentScale, ownScale);
+    }
+
+    /// <summary>
     /// Visits the canvas and every active object under it, depth first in child order: the
     /// drawing order, so a later element lies on top of an earlier one. An object without a
-    /// <see cref="UIRect"/> takes its parent's rectangle.
+    /// <see cref="UIRect"/> takes its parent's rectangle and opacity.
     /// </summary>
     public static void Walk<TVisitor>(Canvas canvas, ref TVisitor visitor) where TVisitor : IUIVisitor
     {
@@ -50,11 +72,13 @@ public static class UILayout
         float factor = canvas.ScaleFactor;
         var scale = new Vec2(factor, factor);
         ScreenRect rect = CanvasRect(canvas);
-        visitor.Visit(root, rect, scale);
-        WalkChildren(root.Transform, rect, scale, ref visitor);
+        float opacity = root.GetComponent<UIRect>()?.Opacity ?? 1f;
+        visitor.Visit(root, rect, scale, opacity);
+        WalkChildren(root.Transform, rect, scale, opacity, ref visitor);
     }
 
-    private static void WalkChildren<TVisitor>(Transform parent, in ScreenRect parentRect, Vec2 parentScale, ref TVisitor visitor)
+    private static void WalkChildren<TVisitor>(Transform parent, in ScreenRect parentRect, Vec2 parentScale, float parentOpacity,
+        ref TVisitor visitor)
         where TVisitor : IUIVisitor
     {
         for (int i = 0; i < parent.ChildCount; i++)
@@ -67,8 +91,9 @@ public static class UILayout
             UIRect? uiRect = element.GetComponent<UIRect>();
             ScreenRect rect = uiRect is null ? parentRect : Place(uiRect, parentRect, parentScale, ownScale);
             Vec2 scale = parentScale * ownScale;
-            visitor.Visit(element, rect, scale);
-            WalkChildren(child, rect, scale, ref visitor);
+            float opacity = uiRect is null ? parentOpacity : parentOpacity * uiRect.Opacity;
+            visitor.Visit(element, rect, scale, opacity);
+            WalkChildren(child, rect, scale, opacity, ref visitor);
         }
     }
 }

@@ -23,4 +23,10 @@ public sealed class UIRect : Component
 
     /// <summary>A press on this element stops here even though nothing on it handles presses (a panel's backdrop).</summary>
     public bool BlocksPointer { get; set; }
+
+    /// <summary>
+    /// Multiplies the alpha of this element's image and text and of everything under it
+    /// (1 as built, 0 invisible); presses are tested as before.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
 }

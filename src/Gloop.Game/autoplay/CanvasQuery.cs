@@ -34,7 +34,7 @@ internal static class CanvasQuery
         public bool Found;
         public Vec2 Center;
 
-        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale)
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
             if (element != target) return;
             Found = true;

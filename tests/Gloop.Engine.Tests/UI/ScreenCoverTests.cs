@@ -10,7 +10,10 @@ public sealed class ScreenCoverTests
     // Short of the screen, or switched off.
     [InlineData(Image.Fill, 1f, false, true, false)]
     [InlineData(Image.Fill, 1f, true, false, false)]
-    public void Only_an_active_opaque_fill_over_the_whole_screen_hides_the_scene(string sprite, float alpha, bool fullScreen, bool active, bool hides)
+    // An opaque colour on an element faded below full opacity.
+    [InlineData(Image.Fill, 1f, true, true, false, 0.99f)]
+    public void Only_an_active_opaque_fill_over_the_whole_screen_hides_the_scene(string sprite, float alpha, bool fullScreen, bool active, bool hides,
+        float opacity = 1f)
     {
         var world = new World();
         var canvasObject = new GameObject("canvas");
@@ -18,6 +21,7 @@ public sealed class ScreenCoverTests
         var panel = new GameObject("panel");
         panel.Transform.SetParent(canvasObject.Transform, keepWorldPose: false);
         UIRect rect = panel.AddComponent<UIRect>();
+        rect.Opacity = opacity;
         if (fullScreen) rect.Stretch = true;
         else rect.Size = new Vec2(1270f, 720f);
         Image image = panel.AddComponent<Image>();

@@ -65,7 +65,7 @@ public sealed class UILayoutTests
     }
 
     [Fact]
-    public void Walk_visits_active_elements_in_drawing_order_with_scales_inherited()
+    public void Walk_visits_active_elements_in_drawing_order_with_scales_and_opacities_inherited()
     {
         var world = new World();
         world.Screen.Width = 640;
@@ -75,8 +75,10 @@ public sealed class UILayoutTests
         UIRect panel = Rect(new Vec2(0.5f, 0.5f), new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(400f, 200f));
         panel.Transform.SetParent(root.Transform, keepWorldPose: false);
         panel.Transform.LocalScale = new Vec3(2f, 2f, 1f);
+        panel.Opacity = 0.5f;
         UIRect child = Rect(Vec2.Zero, Vec2.Zero, new Vec2(10f, 10f), new Vec2(20f, 20f));
         child.Transform.SetParent(panel.Transform, keepWorldPose: false);
+        child.Opacity = 0.4f;
         var hidden = new GameObject("hidden");
         hidden.Transform.SetParent(root.Transform, keepWorldPose: false);
         hidden.SetActive(false);
@@ -92,6 +94,11 @@ public sealed class UILayoutTests
         Assert.Equal(new ScreenRect(130f, 90f, 20f, 20f), recorder.Rects[2]);
         Assert.Equal(new Vec2(1f, 1f), recorder.Scales[2]);
         Assert.Equal(new ScreenRect(0f, 0f, 640f, 360f), recorder.Rects[3]);
+        // Each element's opacity is its own times its parent's; an object without a rect takes its parent's.
+        Assert.Equal(new[] { 1f, 0.5f, 0.2f, 1f }, recorder.Opacities);
+        // Worked out up the parents alone, an element's rectangle is the one the walk gives it.
+        Assert.Equal(recorder.Rects[2], UILayout.RectOf(canvas, child.Transform));
+        Assert.Equal(recorder.Rects[3], UILayout.RectOf(canvas, group.Transform));
     }
 
     private struct Recorder : IUIVisitor
@@ -103,12 +110,14 @@ public sealed class UILayoutTests
         public List<string> Names { get; } = new();
         public List<ScreenRect> Rects { get; } = new();
         public List<Vec2> Scales { get; } = new();
+        public List<float> Opacities { get; } = new();
 
-        public readonly void Visit(GameObject element, in ScreenRect rect, Vec2 scale)
+        public readonly void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
             Names.Add(element.Name);
             Rects.Add(rect);
             Scales.Add(scale);
+            Opacities.Add(opacity);
         }
     }
 }

@@ -45,7 +45,7 @@ internal static class CanvasProbe
 
     private readonly record struct ControlCollector(List<(GameObject, ScreenRect)> Found) : IUIVisitor
     {
-        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale)
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
             if (element.GetComponent<Button>() is not null || element.GetComponent<Toggle>() is not null) Found.Add((element, rect));
         }
@@ -55,7 +55,7 @@ internal static class CanvasProbe
     {
         public ScreenRect? Rect;
 
-        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale)
+        public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
             if (element == target) Rect = rect;
         }
