@@ -34,6 +34,14 @@ internal static class CanvasProbe
         return finder.Rect ?? throw new InvalidOperationException($"'{element.Name}' is not shown.");
     }
 
+    /// <summary>The opacity the element is drawn with, its ancestors' included.</summary>
+    public static float OpacityOf(Canvas canvas, GameObject element)
+    {
+        var finder = new RectFinder(element);
+        UILayout.Walk(canvas, ref finder);
+        return finder.Rect is null ? throw new InvalidOperationException($"'{element.Name}' is not shown.") : finder.Opacity;
+    }
+
     public static Vec2 CenterOf(in ScreenRect r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
 
     /// <summary>A pointer press and release at the element's centre, as the host delivers them.</summary>
@@ -54,10 +62,13 @@ internal static class CanvasProbe
     private struct RectFinder(GameObject target) : IUIVisitor
     {
         public ScreenRect? Rect;
+        public float Opacity;
 
         public void Visit(GameObject element, in ScreenRect rect, Vec2 scale, float opacity)
         {
-            if (element == target) Rect = rect;
+            if (element != target) return;
+            Rect = rect;
+            Opacity = opacity;
         }
     }
 }

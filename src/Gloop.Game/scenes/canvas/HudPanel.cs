@@ -3,10 +3,25 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The in-game panel: level caption top left, score and combo top centre, best score top right, floating texts.</summary>
+/// <summary>
+/// The in-game panel: level caption top left, score and combo top centre, best score top right,
+/// floating texts. The four panels fade while the player's body flies behind one (<see cref="UIPanelFade"/>).
+/// </summary>
 internal static class HudPanel
 {
     public const int FloatingTexts = 12;
+
+    /// <summary>A panel with the body behind it keeps this much of its opacity: the body shows through, the number still reads.</summary>
+    public const float BehindOpacity = 0.3f;
+
+    /// <summary>Opacity per second: a whole fade takes about a sixth of a second, quicker than a leap's top.</summary>
+    public const float BehindFadeSpeed = 4f;
+
+    /// <summary>Reference pixels round the body's disc that count as behind, so a panel fades just before its edge meets the body.</summary>
+    public const float BehindMargin = 8f;
+
+    /// <summary>The radius of the slime's and the road ball's spheres.</summary>
+    private const float BodyRadius = 0.5f;
     private const int RingIcons = 3;
     private static readonly string[] RingStepIcons = { "ring", "circle" };
     private const string RingLostIcon = "ring";
@@ -20,8 +35,16 @@ internal static class HudPanel
         Text captionText = AddText(Fill("Text", caption.Transform), fixedCaption ?? "", 34f, UIPalette.Text);
         if (fixedCaption is null) caption.AddComponent<UILevelText>()._level = captionText;
 
-        score = BuildScore(panel.Transform);
-        BuildBest(panel.Transform);
+        score = BuildScore(panel.Transform, out GameObject scorePill, out GameObject comboPill);
+        GameObject best = BuildBest(panel.Transform);
+
+        UIPanelFade fade = panel.AddComponent<UIPanelFade>();
+        fade._canvas = parent.GameObject.GetComponent<Canvas>()!;
+        fade._panels = new[] { caption, scorePill, comboPill, best }.Select(p => p.GetComponent<UIRect>()!).ToArray();
+        fade._fadeOpacity = BehindOpacity;
+        fade._fadeSpeed = BehindFadeSpeed;
+        fade._margin = BehindMargin;
+        fade._bodyRadius = BodyRadius;
 
         for (int i = 0; i < FloatingTexts; i++)
         {
@@ -33,17 +56,17 @@ internal static class HudPanel
         return panel;
     }
 
-    private static UIScore BuildScore(Transform parent)
+    private static UIScore BuildScore(Transform parent, out GameObject scorePill, out GameObject comboPill)
     {
         GameObject display = Fill("Score", parent);
         UIScore score = display.AddComponent<UIScore>();
         Animator animator = display.AddComponent<Animator>();
 
-        GameObject scorePill = Element("ScorePill", parent, Top, new Vec2(0f, -20f), new Vec2(360f, 96f));
+        scorePill = Element("ScorePill", parent, Top, new Vec2(0f, -20f), new Vec2(360f, 96f));
         AddImage(scorePill, UIPalette.Panel);
         score._score = AddText(Fill("Value", scorePill.Transform), "0.0", 64f, UIPalette.Text);
 
-        GameObject comboPill = Element("ComboPill", parent, Top, new Vec2(0f, -128f), new Vec2(300f, 60f));
+        comboPill = Element("ComboPill", parent, Top, new Vec2(0f, -128f), new Vec2(300f, 60f));
         AddImage(comboPill, UIPalette.Panel);
         var rings = new Image[RingIcons];
         for (int i = 0; i < RingIcons; i++)
@@ -63,7 +86,7 @@ internal static class HudPanel
         return score;
     }
 
-    private static void BuildBest(Transform parent)
+    private static GameObject BuildBest(Transform parent)
     {
         GameObject pill = Element("BestScore", parent, TopRight, new Vec2(-20f, -20f), new Vec2(220f, 96f));
         AddImage(pill, UIPalette.Panel);
@@ -72,5 +95,6 @@ internal static class HudPanel
         best._score = Label("Value", pill.Transform, Bottom, new Vec2(0f, 10f), new Vec2(200f, 48f), "0.0", 40f, UIPalette.TextDim);
         best._base = UIPalette.TextDim;
         best._newBest = UIPalette.Best;
+        return pill;
     }
 }
