@@ -40,7 +40,7 @@ internal static class HudPanel
 
         UIPanelFade fade = panel.AddComponent<UIPanelFade>();
         fade._canvas = parent.GameObject.GetComponent<Canvas>()!;
-        fade._panels = new[] { caption, scorePill, comboPill, best }.Select(p => p.GetComponent<UIRect>()!).ToArray();
+        fade._panels = new[] { PanelRect(caption), PanelRect(scorePill), PanelRect(comboPill), PanelRect(best) };
         fade._fadeOpacity = BehindOpacity;
         fade._fadeSpeed = BehindFadeSpeed;
         fade._margin = BehindMargin;
@@ -55,6 +55,8 @@ internal static class HudPanel
         }
         return panel;
     }
+
+    private static UIRect PanelRect(GameObject panel) => panel.GetComponent<UIRect>()!;
 
     private static UIScore BuildScore(Transform parent, out GameObject scorePill, out GameObject comboPill)
     {
