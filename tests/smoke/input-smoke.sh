@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the window as a player's machine would, under Xvfb: a zero-length click on Play (press
 # and release in the same instant, as a touchpad tap gives) must start the run, which the log
-# shows by the slime's first landing; then a quick Alt+Enter must switch to fullscreen, and SIGTERM
+# shows by the slime's first landing; then quick Alt+Enter chords must switch fullscreen, and SIGTERM
 # mid-run must store the run's score as the best and exit with 143; then, under a window manager, Alt+F4 mid-run must close the game with 0 and
 # keep the run's best. Needs xvfb (Xvfb), xdotool and openbox. Prints one PASS or FAIL line last.
 # Usage: bash tests/smoke/input-smoke.sh
@@ -54,9 +54,14 @@ for _ in $(seq 1 12); do
     xdotool mousemove --window "$window" 900 500 mousedown 1 mouseup 1
     sleep 0.7
 done
-# A quick Alt+Enter, Alt let go within the same frame, switches to borderless fullscreen, which
-# the window's saved state keeps.
+# Quick Alt+Enter chords switch borderless fullscreen, which the window's saved state keeps: one
+# with Alt pressed and let go within a frame (fullscreen), F11 (windowed), then one with Alt held
+# since an earlier frame and let go in the Enter's (fullscreen). A chord missed leaves it windowed.
 xdotool windowfocus "$window" key --delay 0 alt+Return
+sleep 1
+xdotool key F11
+sleep 1
+xdotool keydown alt sleep 0.1 key --delay 0 Return keyup alt
 sleep 1
 kill -TERM "$game"
 wait "$game"
@@ -64,7 +69,7 @@ code=$?
 game=""
 [ "$code" -eq 143 ] || fail "SIGTERM ended the game with $code, not 143"
 grep -q 'bestScore' "$work/prefs/prefs.json" 2>/dev/null || fail "SIGTERM mid-run stored no record"
-grep -q 'fullscreen\\":true' "$work/prefs/prefs.json" || fail "a quick Alt+Enter did not switch to fullscreen ($(cat "$work/prefs/prefs.json"))"
+grep -q 'fullscreen\\":true' "$work/prefs/prefs.json" || fail "a quick Alt+Enter was missed ($(cat "$work/prefs/prefs.json"))"
 
 kept=$(grep -o 'bestScore[^,]*' "$work/prefs/prefs.json")
 

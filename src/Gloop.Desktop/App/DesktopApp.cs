@@ -249,9 +249,9 @@ public sealed class DesktopApp
 
     private void HandleWindowKeys(World world, DesktopInput input, bool paused)
     {
-        // A quick chord can press and let go of Alt within one frame: its press still counts.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ||
-                   input.KeyPressed(KeyboardKey.LeftAlt) || input.KeyPressed(KeyboardKey.RightAlt);
+        // Alt counts if it was down at any time in the frame: a quick chord can press and let go of
+        // it within one frame, or let it go in the frame of the Enter it was pressed for earlier.
+        bool alt = AltHeld(input, KeyboardKey.LeftAlt) || AltHeld(input, KeyboardKey.RightAlt);
         bool enter = input.KeyPressed(KeyboardKey.Enter) || input.KeyPressed(KeyboardKey.KpEnter);
         // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
         if (input.KeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
@@ -261,6 +261,9 @@ public sealed class DesktopApp
         if (input.KeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
         if (input.KeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
     }
+
+    private static bool AltHeld(DesktopInput input, KeyboardKey alt) =>
+        Raylib.IsKeyDown(alt) || input.KeyPressed(alt) || Raylib.IsKeyReleased(alt);
 
     /// <summary>Trails take a point per frame in which game time moved on (not while paused or time stands still).</summary>
     private static float RecordTrails(FrameScene frame, float now, float lastTime)
