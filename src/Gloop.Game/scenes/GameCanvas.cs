@@ -61,7 +61,7 @@ public static class GameCanvas
         scoreTexts._randomOffsetY = ScoreTextOffsetY;
 
         GameObject fps = BuildFps(t);
-        fps.SetActive(options.ShowFps);
+        fps.SetActive(UIShortcuts.FpsShown);
         shortcuts._fps = fps;
 
         UILoading loading = LoadingOverlay.Build(t);

@@ -40,5 +40,12 @@ public sealed class UIShortcuts : Behaviour
         else ToggleLevels();
     }
 
-    public void ToggleFps() => _fps.SetActive(!_fps.ActiveSelf);
+    /// <summary>Whether the frame-rate readout shows: the player's choice until the program ends, so every scene load builds it so.</summary>
+    public static bool FpsShown { get; private set; }
+
+    public void ToggleFps()
+    {
+        FpsShown = !FpsShown;
+        _fps.SetActive(FpsShown);
+    }
 }

@@ -189,17 +189,21 @@ public sealed class UIFlowTests
     }
 
     [Fact]
-    public void Fps_readout_is_hidden_unless_asked_for_and_its_key_toggles_it()
+    public void Fps_readout_starts_hidden_and_its_key_toggles_it_for_every_scene_load_after()
     {
-        var hidden = new CanvasTestScene();
-        using (GameFixture f = hidden.Load())
-        {
-            Assert.False(hidden.Parts.Fps.ActiveSelf);
-            hidden.Parts.Shortcuts.ToggleFps();
-            Assert.True(hidden.Parts.Fps.ActiveSelf);
-        }
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        Assert.False(scene.Parts.Fps.ActiveSelf);
 
-        var shown = new CanvasTestScene { Options = new CanvasOptions { ShowFps = true } };
-        using (shown.Load()) Assert.True(shown.Parts.Fps.ActiveSelf);
+        scene.Parts.Shortcuts.ToggleFps();
+        Assert.True(scene.Parts.Fps.ActiveSelf);
+        f.World.LoadScene(0);
+        f.Step();
+        Assert.True(scene.Parts.Fps.ActiveSelf);
+
+        scene.Parts.Shortcuts.ToggleFps();
+        f.World.LoadScene(0);
+        f.Step();
+        Assert.False(scene.Parts.Fps.ActiveSelf);
     }
 }

@@ -10,9 +10,6 @@ public sealed record CanvasOptions
         new ModeChoice("ROAD", GameScenes.RoadMode),
     };
 
-    /// <summary>Shows the frame-rate readout from the start (a key can still toggle it).</summary>
-    public bool ShowFps { get; init; }
-
     /// <summary>The scenes the start panel offers, left to right; the loaded one is highlighted.</summary>
     public IReadOnlyList<ModeChoice> Modes { get; init; } = AllModes;
 
