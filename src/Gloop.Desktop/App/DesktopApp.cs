@@ -253,13 +253,15 @@ public sealed class DesktopApp
         // it within one frame, or let it go in the frame of the Enter it was pressed for earlier.
         bool alt = AltHeld(input, KeyboardKey.LeftAlt) || AltHeld(input, KeyboardKey.RightAlt);
         bool enter = input.KeyPressed(KeyboardKey.Enter) || input.KeyPressed(KeyboardKey.KpEnter);
-        // The game reads no Enter, so the Enter of Alt+Enter reaches nothing but this toggle.
         if (input.KeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
         if (input.KeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
         if (paused) return;
-        // Escape closes the topmost panel, else opens or closes the levels panel; F3 shows the frame-rate readout.
+        // Escape closes the topmost panel, else opens or closes the levels panel; F3 shows the frame-rate readout;
+        // Enter presses the card's way on (Play, NEXT LEVEL, RESTART), and Space on the start panel starts the run.
         if (input.KeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
         if (input.KeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();
+        if (enter && !alt) world.FindFirstObjectByType<UIShortcuts>()?.Confirm();
+        if (input.KeyPressed(KeyboardKey.Space) && world.FindFirstObjectByType<UIShortcuts>()?.StartFromTapKey() == true) input.SpendSpace();
     }
 
     private static bool AltHeld(DesktopInput input, KeyboardKey alt) =>

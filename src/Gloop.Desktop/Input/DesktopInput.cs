@@ -25,6 +25,7 @@ public sealed class DesktopInput
     private readonly int[] _keyPresses = new int[KeyCodes];
     private readonly int[] _keysSeen = new int[PressTracker.MaxPressesPerFrame * 8];
     private int _keysSeenCount;
+    private bool _spaceSpent;
 
     /// <summary>True when this frame holds a press of the mouse, Space or a pad (used to resume from pause).</summary>
     public bool AnyPress { get; private set; }
@@ -32,6 +33,7 @@ public sealed class DesktopInput
     /// <summary>Reads raylib's input of this frame; call once per frame, before anything asks.</summary>
     public void BeginFrame()
     {
+        _spaceSpent = false;
         for (int i = 0; i < _keysSeenCount; i++) _keyPresses[_keysSeen[i]] = 0;
         _keysSeenCount = 0;
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
@@ -57,6 +59,9 @@ public sealed class DesktopInput
         }
     }
 
+    /// <summary>This frame's Space presses went to the canvas (they started the run): none reaches the play field.</summary>
+    public void SpendSpace() => _spaceSpent = true;
+
     /// <summary>Whether the key was pressed this frame, however briefly.</summary>
     public bool KeyPressed(KeyboardKey key) => KeyPresses(key) > 0;
 
@@ -74,7 +79,7 @@ public sealed class DesktopInput
             // raylib counts y down from the top; the canvas counts up from the bottom.
             _router.PointerDown(new Vec2(mouse.X, world.Screen.Height - mouse.Y), events);
         }
-        DeliverTaps(_space, 0, events);
+        if (!_spaceSpent) DeliverTaps(_space, 0, events);
         for (int pad = 0; pad < MaxGamepads; pad++) DeliverTaps(_pads[pad], pad + 1, events);
     }
 

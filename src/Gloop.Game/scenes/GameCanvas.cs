@@ -48,8 +48,8 @@ public static class GameCanvas
         ui._game = HudPanel.Build(t, options.Caption, out UIScore score, scoreTexts._addScoreTexts);
         ui._ready = StartPanel.Build(t, ui, shortcuts, stats, options);
         GameObject statsPanel = StatsPanel.Build(t, stats);
-        ui._win = ResultPanels.BuildWin(t, ui);
-        ui._lose = ResultPanels.BuildLose(t, ui);
+        ui._win = ResultPanels.BuildWin(t, ui, shortcuts);
+        ui._lose = ResultPanels.BuildLose(t, ui, shortcuts);
         ui._levels = LevelsPanel.Build(t, ui, shortcuts);
         ui._setting = SettingsPanel.Build(t, ui, setting);
         HideAll(ui._game, statsPanel, ui._win, ui._lose, ui._levels, ui._setting);

@@ -3,7 +3,8 @@ using Gloop.Engine;
 namespace Gloop.Game;
 
 /// <summary>
-/// The canvas's hooks for the host's keys (Escape through <see cref="Back"/>, the frame-rate key) and the level-choice
+/// The canvas's hooks for the host's keys (Escape through <see cref="Back"/>, Enter and Space through
+/// <see cref="Confirm"/> and <see cref="StartFromTapKey"/>, the frame-rate key) and the level-choice
 /// toggle that the canvas's own buttons use. Opening the level choice pauses the run; when it
 /// closes on a run that was in play, the start panel comes back so its play control carries
 /// the run on (hiding the choice alone leaves the status at Pause, where taps do nothing).
@@ -13,6 +14,9 @@ public sealed class UIShortcuts : Behaviour
     internal UI _ui = null!;
     internal UIStats _stats = null!;
     internal GameObject _fps = null!;
+    internal Button _play = null!;
+    internal Button _nextLevel = null!;
+    internal Button _restart = null!;
     private bool _resumeOnClose;
 
     public void ToggleLevels()
@@ -38,6 +42,40 @@ public sealed class UIShortcuts : Behaviour
         if (_ui._setting.ActiveSelf) _ui.OnPanelSetting();
         else if (_stats.IsOpen) _stats.OnPanelStats();
         else ToggleLevels();
+    }
+
+    /// <summary>
+    /// The Enter key: presses the way on of the card in front, where a click on it would land
+    /// (Play on the start panel, NEXT LEVEL on the win card, RESTART on the lose card); nothing
+    /// while a panel or the loading fade lies over it, or in play.
+    /// </summary>
+    public void Confirm() => ReachableWayOn()?.Click();
+
+    /// <summary>
+    /// Space on the start panel, where a tap on the play field would do nothing, starts the run
+    /// as Play does. True when it did, so the host does not also hand the press on as a tap.
+    /// </summary>
+    public bool StartFromTapKey()
+    {
+        if (ReachableWayOn() != _play) return false;
+        _play.Click();
+        return true;
+    }
+
+    private Button? ReachableWayOn()
+    {
+        if (Reachable(_play)) return _play;
+        if (Reachable(_nextLevel)) return _nextLevel;
+        return Reachable(_restart) ? _restart : null;
+    }
+
+    private bool Reachable(Button button)
+    {
+        if (!button.GameObject.ActiveInHierarchy || !button.Interactable) return false;
+        Canvas canvas = GameObject.GetComponent<Canvas>()!;
+        ScreenRect rect = UILayout.RectOf(canvas, button.Transform);
+        var middle = new Vec2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        return UIHitTest.Topmost(canvas, middle) == button.GameObject;
     }
 
     /// <summary>Whether the frame-rate readout shows: the player's choice until the program ends, so every scene load builds it so.</summary>

@@ -51,6 +51,44 @@ public sealed class UIFlowTests
     }
 
     [Fact]
+    public void Enter_presses_the_way_on_of_the_card_in_front_and_space_starts_only_from_the_start_panel()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        UIShortcuts keys = scene.Parts.Shortcuts;
+
+        // A panel over the start panel takes the keys' place: nothing starts under it.
+        ui.OnPanelSetting();
+        keys.Confirm();
+        Assert.False(keys.StartFromTapKey());
+        Assert.NotEqual(StatusGame.Play, GameStatus.GetStatus);
+        ui.OnPanelSetting();
+
+        Assert.True(keys.StartFromTapKey());
+        Assert.Equal((StatusGame.Play, true), (GameStatus.GetStatus, ui._game.ActiveSelf));
+        // In play neither key is the canvas's: Space is the jump, Enter does nothing.
+        Assert.False(keys.StartFromTapKey());
+        keys.Confirm();
+        Assert.Equal(new[] { false, true, false, false, false, false }, PanelStates(ui));
+
+        GameEvents.PlayerDead();
+        Assert.False(keys.StartFromTapKey());
+        Assert.Equal(StatusGame.Lose, GameStatus.GetStatus);
+        keys.Confirm();
+        Assert.Equal(StatusGame.Ready, GameStatus.GetStatus);
+        f.StepSeconds(0.5f);
+
+        // The reloaded start panel: Enter starts as Play does, and a won level's card goes on to the next.
+        scene.Parts.Shortcuts.Confirm();
+        Assert.Equal(StatusGame.Play, GameStatus.GetStatus);
+        GameEvents.Win();
+        scene.Parts.Shortcuts.Confirm();
+        f.StepSeconds(0.5f);
+        Assert.Equal(1, GameLevel.Level);
+    }
+
+    [Fact]
     public void Levels_panel_twice_pauses_and_stops_time_then_gives_time_back_but_stays_paused()
     {
         var scene = new CanvasTestScene();

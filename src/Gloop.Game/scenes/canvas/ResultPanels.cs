@@ -17,20 +17,22 @@ internal static class ResultPanels
     private const float HoldSeconds = 0.7f;
     private const float PopSeconds = 0.2f;
 
-    public static GameObject BuildWin(Transform parent, UI ui)
+    /// <summary>The win card; NEXT LEVEL is its way on for the Enter key.</summary>
+    public static GameObject BuildWin(Transform parent, UI ui, UIShortcuts shortcuts)
     {
         Transform card = Card("Win", parent, "LEVEL COMPLETE!", out GameObject panel);
         TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(-130f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         // The next level's course has to be laid out, so the button loads it; raising "next level" alone would only recolour this one.
-        TextButton(GameCanvasNames.NextLevelButton, card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL", UIPalette.Go, UIPalette.Ink,
-            () => ui.OnLoadLevel(GameLevel.Level + 1));
+        shortcuts._nextLevel = TextButton(GameCanvasNames.NextLevelButton, card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL",
+            UIPalette.Go, UIPalette.Ink, () => ui.OnLoadLevel(GameLevel.Level + 1));
         return panel;
     }
 
-    public static GameObject BuildLose(Transform parent, UI ui)
+    public static GameObject BuildLose(Transform parent, UI ui, UIShortcuts shortcuts)
     {
         Transform card = Card("Lose", parent, "GAME OVER", out GameObject panel);
-        TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(0f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
+        shortcuts._restart = TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(0f, 36f), ButtonSize, "RESTART",
+            UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         return panel;
     }
 

@@ -17,6 +17,7 @@ internal static class StartPanel
         if (options.Caption is null) caption.GameObject.AddComponent<UILevelText>()._level = caption;
 
         Button play = IconButton(GameCanvasNames.PlayButton, panel.Transform, Center, new Vec2(0f, -16f), 200f, "play", UIPalette.Play, UIPalette.Ink, ui.OnStart);
+        shortcuts._play = play;
         Label("Hint", play.Transform, Bottom, new Vec2(0f, -44f), new Vec2(400f, 36f), options.Hint, 26f, UIPalette.TextDim);
 
         IReadOnlyList<ModeChoice> modes = options.Modes;
