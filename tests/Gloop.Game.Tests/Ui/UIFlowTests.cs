@@ -88,6 +88,27 @@ public sealed class UIFlowTests
         Assert.Equal(1, GameLevel.Level);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 800)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 600)]
+    public void The_win_card_lies_below_the_combo_pill_it_is_shown_with(int width, int height)
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        f.World.Screen.Width = width;
+        f.World.Screen.Height = height;
+        scene.Parts.UI.OnStart();
+        GameEvents.Win();
+        f.StepSeconds(1f);
+
+        ScreenRect combo = CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Game/ComboPill"));
+        ScreenRect card = CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Win/Card"));
+        Assert.True(card.Top < combo.Y, $"card top {card.Top}, combo pill bottom {combo.Y}");
+        Assert.True(card.Y > 0f, $"card bottom {card.Y}");
+    }
+
     [Fact]
     public void Levels_panel_twice_pauses_and_stops_time_then_gives_time_back_but_stays_paused()
     {

@@ -17,10 +17,15 @@ internal static class ResultPanels
     private const float HoldSeconds = 0.7f;
     private const float PopSeconds = 0.2f;
 
+    /// <summary>The combo pill ends 188 below the top; the win card's top stays 12 under it.</summary>
+    private static readonly Vec2 WinCardOffset = new(0f, -60f);
+
     /// <summary>The win card; NEXT LEVEL is its way on for the Enter key.</summary>
     public static GameObject BuildWin(Transform parent, UI ui, UIShortcuts shortcuts)
     {
         Transform card = Card("Win", parent, "LEVEL COMPLETE!", out GameObject panel);
+        // The in-game panel stays up under a win: the card sits below its combo pill, not half over it.
+        card.GameObject.GetComponent<UIRect>()!.Offset = WinCardOffset;
         TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(-130f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         // The next level's course has to be laid out, so the button loads it; raising "next level" alone would only recolour this one.
         shortcuts._nextLevel = TextButton(GameCanvasNames.NextLevelButton, card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL",
