@@ -14,8 +14,9 @@ namespace Gloop.Bench;
 /// frames between). The session is warmed up by 40 jumps first; a lost run is restarted between
 /// iterations, outside the measurement.
 /// <para>
-/// A jump costs about 32 KB (31.8 KB measured; 37.7 KB while every block carried its sixteen
-/// pieces from the start). What is left is the course's objects themselves: a transform and a
+/// A jump costs about 25 KB. Jumps differ a lot (one that breaks a block builds its sixteen
+/// pieces with bodies), so an iteration plays 40 of them: with 8, runs of the same build gave 15
+/// to 32 KB. What is left is the course's objects themselves: a transform and a
 /// component array for each, their renderers and colliders, a Jitter body (with its shape, lists
 /// and sets) for each object with colliders, and for each block broken sixteen pieces with bodies
 /// of their own. Only reusing cleared objects would take it much lower.
@@ -26,7 +27,7 @@ namespace Gloop.Bench;
 public class JumpGarbageBench
 {
     private const int WarmUpJumps = 40;
-    private const int InvocationsPerIteration = 8;
+    private const int InvocationsPerIteration = 40;
 
     private PlaySession _session = null!;
     private AutoplayBot _bot = null!;
