@@ -9,7 +9,13 @@ namespace Gloop.Engine;
 public static class SoundSynth
 {
     public const int SampleRate = 44100;
-    public const float PeakLevel = 0.8f;
+
+    /// <summary>
+    /// The peak of every clip: well below full scale, as the device adds the voices that sound
+    /// together and clips their sum at full scale: the busiest moments of the game's play add up
+    /// to about 2.6 clips' peaks at once.
+    /// </summary>
+    public const float PeakLevel = 0.35f;
 
     private const float FadeInSeconds = 0.002f;
     private const float FadeOutSeconds = 0.012f;
