@@ -35,11 +35,11 @@ public static class Program
         if (options.Headless) return RunHeadless(options);
 
         UserFolders folders = UserFolders.ForThisMachine();
-        using var log = new FileLog(Path.Combine(folders.Logs, "gloop.log"));
+        using FileLog? log = options.WritesLogFile ? new FileLog(Path.Combine(folders.Logs, "gloop.log")) : null;
         Log.Info($"Gloop {AppVersion.Text}");
         FilePreferences? file = InstallPreferences(options);
         Log.Info($"Gloop: preferences {(file is null ? "in memory only (a bot run without --prefs)" : "in " + file.FolderPath)}; " +
-                 $"log at {log.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
+                 $"log at {log?.FilePath ?? "the console only"}; screenshots in {folders.Screenshots}");
         // Made while the window opens; the first scene's build waits for it (its managers start the clients).
         Task<DesktopAnalytics?> analytics = Task.Run(() =>
             AnalyticsFolder(options, folders) is string reports ? DesktopAnalytics.Install(reports) : null);

@@ -72,5 +72,8 @@ public sealed record DesktopOptions
     /// <summary>Runs of the bot keep the saved data in memory unless a folder is given, so they never touch the player's record.</summary>
     public bool KeepsPreferencesInMemory => (Autoplay || Headless) && PrefsDirectory is null;
 
+    /// <summary>A bot's run logs to the console only: rotating the player's log files for it would push the player's own runs out.</summary>
+    public bool WritesLogFile => !Autoplay;
+
     public string SceneName => GameScenes.ModeName(Scene);
 }

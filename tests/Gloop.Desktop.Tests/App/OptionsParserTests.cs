@@ -42,13 +42,14 @@ public sealed class OptionsParserTests
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(true, true, false)]
-    public void Bot_runs_keep_the_saved_data_in_memory_unless_a_folder_is_given(bool autoplay, bool prefs, bool inMemory)
+    public void Bot_runs_keep_the_saved_data_in_memory_unless_a_folder_is_given_and_write_no_log_file(bool autoplay, bool prefs, bool inMemory)
     {
         var args = new List<string>();
         if (autoplay) args.Add("--autoplay");
         if (prefs) args.AddRange(new[] { "--prefs", "/tmp/p" });
 
         Assert.Equal(inMemory, OptionsParser.Parse(args, out _)!.KeepsPreferencesInMemory);
+        Assert.Equal(!autoplay, OptionsParser.Parse(args, out _)!.WritesLogFile);
         Assert.Equal(!prefs, OptionsParser.Parse(args.Append("--headless").Append("--autoplay").ToList(), out _)!.KeepsPreferencesInMemory);
     }
 
