@@ -10,8 +10,12 @@ namespace Gloop.Game;
 /// </summary>
 internal sealed class CourseTemplates
 {
-    /// <summary>Length of a column along its axis (world z); it spans z = −1 .. 39 when placed 19 deep.</summary>
-    public const float ColumnLength = 40f;
+    /// <summary>
+    /// Length of a column along its axis (world z); it spans z = −0.5 .. 38.5 when placed 19 deep.
+    /// Its front face is level with the front of the slime (radius 0.5, at z = 0): one further
+    /// forward covers the slime whenever it rides round the part of the rim nearest the camera.
+    /// </summary>
+    public const float ColumnLength = 39f;
 
     /// <summary>The end column is wide, so the last leap of a level can be made.</summary>
     public const float EndColumnDiameter = 14f;

@@ -127,6 +127,25 @@ public sealed class CourseSceneTests : IDisposable
     }
 
     [Fact]
+    public void No_column_the_slime_rides_reaches_out_in_front_of_it()
+    {
+        Open(GameScenes.EndlessMode);
+        var fronts = new List<float>();
+        PlayUntil(() =>
+        {
+            // The cylinder mesh is 2 long along the column's y, which the column turns along world z.
+            if (Slime.Transform.Parent?.GameObject.GetComponent<Column>() is { } ridden)
+                fronts.Add(ridden.GameObject.Transform.Position.Z - ridden.GameObject.Transform.LossyScale.Y);
+            return false;
+        }, maxSeconds: 30f);
+
+        Assert.NotEmpty(fronts);
+        float slimeFront = Slime.Transform.Position.Z - Slime.Transform.GameObject.GetComponent<SphereCollider>()!.Radius;
+        // A front face nearer the camera than the slime's front hides it as it rides round the near side.
+        Assert.All(fronts, front => Assert.True(front >= slimeFront - 1e-3f, $"column front at z = {front}, slime's at {slimeFront}"));
+    }
+
+    [Fact]
     public void A_won_level_ends_with_the_slime_at_the_end_column()
     {
         Open(GameScenes.LevelMode, level: 0);
