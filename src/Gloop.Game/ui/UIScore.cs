@@ -62,6 +62,17 @@ public sealed class UIScore : Behaviour
         ShowMultiplier(ScoreCounter.Combo * ScoreCounter.Multiplier + 1f);
     }
 
+    /// <summary>
+    /// The "AddScore" pop: shows the counter as it stands, or only the score while a "Lost" or
+    /// "ChangeColor" animation holds the multiplier (a gain in the frame of a loss would show the
+    /// new x1.0 before the countdown of the lost one).
+    /// </summary>
+    public void EventAnimAddScore()
+    {
+        if (_wait) _score.Value = _scoreTexts.For(ScoreCounter.Score);
+        else UpdateScore();
+    }
+
     public void LostCombo()
     {
         SetRings(_iconsLost);

@@ -77,6 +77,29 @@ public sealed class UIScoreTests : IDisposable
     }
 
     [Fact]
+    public void A_pickup_and_a_loss_in_one_frame_count_the_lost_multiplier_down_without_showing_the_new_one_first()
+    {
+        Pickups(5, settleSeconds: 0.3f);
+
+        // A coin, then a block in the same frame: the gain's pop refreshes the score, not the multiplier.
+        ScoreCounter.AddScore(1, 5);
+        ScoreCounter.DropCombo();
+        var shown = new List<string>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _f.Step();
+            shown.Add($"{_score._combo.Value} {(_score._combo.Color == ComboPalette.Lost ? "lost" : "step")}");
+        }
+
+        Assert.Equal("x1.6 lost", shown[0]);
+        Assert.Equal(ScoreCounter.Score.ToString("F1", System.Globalization.CultureInfo.InvariantCulture), _score._score.Value);
+        // Down to x1.0 in the lost colour, then the counter as it stands: never back up, never the step colour before the end.
+        int end = shown.IndexOf("x1.0 step");
+        Assert.True(end > 0, string.Join(", ", shown));
+        Assert.All(shown.Take(end), s => Assert.EndsWith("lost", s));
+    }
+
+    [Fact]
     public void Steps_beyond_the_tables_keep_their_last_entries()
     {
         Pickups(70);

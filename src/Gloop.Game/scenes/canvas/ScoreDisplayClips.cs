@@ -6,7 +6,7 @@ namespace Gloop.Game;
 /// The score display's clips. Layer 0 holds the two that hold back combo rises and end with
 /// <see cref="UIScore.EndLostAnim"/>: "Lost" counts the lost multiplier down, "ChangeColor"
 /// blinks between the old and the new step. "AddScore" (layer 1) pops the score and refreshes
-/// it, so the number follows every gain; "Up" (layer 2) pops the combo.
+/// it, so the number follows every gain (the multiplier too, unless layer 0 holds it); "Up" (layer 2) pops the combo.
 /// </summary>
 internal static class ScoreDisplayClips
 {
@@ -42,7 +42,7 @@ internal static class ScoreDisplayClips
         animator.AddClip(changeColor);
 
         var addScore = new AnimationClip(AnimatorTriggers.AddScore, PopLength, layer: 1);
-        addScore.AddEvent(0f, score.UpdateScore);
+        addScore.AddEvent(0f, score.EventAnimAddScore);
         addScore.AddTrack(scoreScale, new Keyframe(0f, 1f), new Keyframe(0.07f, 1.12f), new Keyframe(PopLength, 1f));
         animator.AddClip(addScore);
 
