@@ -6,7 +6,8 @@ namespace Gloop.Game;
 /// The in-game score and combo readout: the score, the multiplier text coloured by combo step,
 /// ring icons showing the step, and animations when the combo rises, is lost, reaches a new
 /// step and when points are added. While a "Lost" or "ChangeColor" animation runs, rises are
-/// held back until the animation ends with <see cref="EndLostAnim"/>.
+/// held back until the animation ends with <see cref="EndLostAnim"/>; the score number still
+/// follows every gain.
 /// </summary>
 public sealed class UIScore : Behaviour
 {
@@ -44,7 +45,13 @@ public sealed class UIScore : Behaviour
         }
         else if (combo > _lastCombo)
         {
-            if (_wait) return;
+            // Held back, the rise shows at the animation's end; the score itself does not wait, as
+            // the best score beside it does not.
+            if (_wait)
+            {
+                ShowScoreNumber();
+                return;
+            }
             _animator.SetTrigger(AnimatorTriggers.Up);
         }
 
@@ -58,7 +65,7 @@ public sealed class UIScore : Behaviour
         int step = CurrentStep();
         SetRings(_icons[Math.Min(_icons.Length - 1, step)]);
         _combo.Color = _colors[Math.Min(_colors.Length - 1, step)];
-        _score.Value = _scoreTexts.For(ScoreCounter.Score);
+        ShowScoreNumber();
         ShowMultiplier(ScoreCounter.Combo * ScoreCounter.Multiplier + 1f);
     }
 
@@ -69,9 +76,11 @@ public sealed class UIScore : Behaviour
     /// </summary>
     public void EventAnimAddScore()
     {
-        if (_wait) _score.Value = _scoreTexts.For(ScoreCounter.Score);
+        if (_wait) ShowScoreNumber();
         else UpdateScore();
     }
+
+    private void ShowScoreNumber() => _score.Value = _scoreTexts.For(ScoreCounter.Score);
 
     public void LostCombo()
     {

@@ -100,6 +100,23 @@ public sealed class UIScoreTests : IDisposable
     }
 
     [Fact]
+    public void A_gain_while_a_loss_counts_down_shows_in_the_score_at_once_and_in_the_multiplier_after()
+    {
+        Pickups(5, settleSeconds: 0.3f);
+        ScoreCounter.DropCombo();
+        _f.StepSeconds(0.1f);
+
+        ScoreCounter.AddScore(1, 6);
+        _f.Step();
+
+        string score = ScoreCounter.Score.ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(score, _score._score.Value);
+        Assert.Equal(ComboPalette.Lost, _score._combo.Color);
+        _f.StepSeconds(0.6f);
+        Assert.Equal(("x1.1", score), (_score._combo.Value, _score._score.Value));
+    }
+
+    [Fact]
     public void Steps_beyond_the_tables_keep_their_last_entries()
     {
         Pickups(70);
