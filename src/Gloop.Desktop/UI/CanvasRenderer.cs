@@ -12,6 +12,9 @@ namespace Gloop.Desktop.UI;
 /// </summary>
 public sealed unsafe class CanvasRenderer : IDisposable
 {
+    /// <summary>How far a text's shadow lies below and to the right of it, in text heights.</summary>
+    private const float ShadowDrop = 0.06f;
+
     private readonly UIFont _font;
     private readonly TextCache _texts = new();
     private readonly IconPainter _icons = new();
@@ -33,7 +36,17 @@ public sealed unsafe class CanvasRenderer : IDisposable
         if (element.GetComponent<Image>() is { } image && image.Color.A * opacity > 0f)
             _icons.Draw(image.Sprite, rect, ColorConvert.ToColor(Faded(image.Color, opacity)), scale);
         if (element.GetComponent<Text>() is { } text && text.Color.A * opacity > 0f && !string.IsNullOrEmpty(text.Value))
-            DrawLabel(_texts.Get(text), rect, text.FontSize * scale, text.Align, ColorConvert.ToColor(Faded(text.Color, opacity)));
+        {
+            NativeText label = _texts.Get(text);
+            float size = text.FontSize * scale;
+            if (text.Shadow.A > 0f)
+            {
+                float drop = MathF.Max(1f, MathF.Round(size * ShadowDrop));
+                var shadowRect = new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height);
+                DrawLabel(label, shadowRect, size, text.Align, ColorConvert.ToColor(Faded(text.Shadow, text.Color.A * opacity)));
+            }
+            DrawLabel(label, rect, size, text.Align, ColorConvert.ToColor(Faded(text.Color, opacity)));
+        }
     }
 
     private static Rgba Faded(Rgba color, float opacity) => opacity >= 1f ? color : color with { A = color.A * opacity };

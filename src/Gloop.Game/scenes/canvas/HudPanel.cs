@@ -20,6 +20,8 @@ internal static class HudPanel
     /// <summary>Reference pixels round the body's disc that count as behind, so a panel fades just before its edge meets the body.</summary>
     public const float BehindMargin = 8f;
 
+    private static readonly Rgba FloatingTextShadow = UIPalette.Ink.WithAlpha(0.7f);
+
     /// <summary>The radius of the slime's and the road ball's spheres.</summary>
     private const float BodyRadius = 0.5f;
     private const int RingIcons = 3;
@@ -50,7 +52,10 @@ internal static class HudPanel
         {
             GameObject floating = Element("ScoreText" + i, panel.Transform, Center, Vec2.Zero, new Vec2(200f, 48f));
             floating.GetComponent<UIRect>()!.Free = true;
-            floatingTexts.Add(AddText(floating, "", 40f, UIPalette.Text));
+            Text text = AddText(floating, "", 40f, UIPalette.Text);
+            // Coloured by the combo step, a text can match the sky behind it (the fourth step's blue the day sky).
+            text.Shadow = FloatingTextShadow;
+            floatingTexts.Add(text);
             floating.SetActive(false);
         }
         return panel;
