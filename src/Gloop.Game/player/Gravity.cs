@@ -109,6 +109,9 @@ public sealed class Gravity : Behaviour
 
     public void AddLife(LifeSphere life) => _listLife.Add(life);
 
+    /// <summary>The chain of life spheres, first behind the body first.</summary>
+    internal IReadOnlyList<LifeSphere> Lives => _listLife;
+
     /// <summary>
     /// Spends the nearest sphere: the body hides while the chain closes up and the blocks around
     /// it are blasted. With no sphere left, the body dies.

@@ -36,6 +36,10 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
         new LifeTemplates(sounds, lives).BuildGiver(body);
+        RoadLifeLift lift = new GameObject("RoadLifeLift").AddComponent<RoadLifeLift>();
+        lift._road = road;
+        lift._body = body;
+        lift._lift = lives.SphereDiameter * 0.5f;
 
         RoadCourse course = new GameObject("RoadCourse").AddComponent<RoadCourse>();
         design.ApplyTo(course);
