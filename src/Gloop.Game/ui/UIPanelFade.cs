@@ -24,9 +24,6 @@ public sealed class UIPanelFade : Behaviour
     /// <summary>Reference pixels added round the body's disc.</summary>
     internal float _margin;
 
-    /// <summary>Radius of the body's sphere in world units.</summary>
-    internal float _bodyRadius;
-
     protected override void Awake()
     {
         if (!_camera.Exists()) _camera = Camera.Main;
@@ -56,7 +53,9 @@ public sealed class UIPanelFade : Behaviour
         Vec3 position = body.Position;
         Vec3 middle = _camera!.WorldToScreenPoint(position);
         if (!(middle.Z > 0f)) return false;
-        Vec3 rim = _camera.WorldToScreenPoint(position + _camera.Transform.Up * _bodyRadius);
+        // The slime and the road's ball are the unit sphere under their scale.
+        float bodyRadius = body.LossyScale.X * 0.5f;
+        Vec3 rim = _camera.WorldToScreenPoint(position + _camera.Transform.Up * bodyRadius);
         centre = new Vec2(middle.X, middle.Y);
         radius = Vec2.Distance(centre, new Vec2(rim.X, rim.Y)) + _margin * _canvas.ScaleFactor;
         return true;

@@ -22,8 +22,6 @@ internal static class HudPanel
 
     private static readonly Rgba FloatingTextShadow = UIPalette.Ink.WithAlpha(0.7f);
 
-    /// <summary>The radius of the slime's and the road ball's spheres.</summary>
-    private const float BodyRadius = 0.5f;
     private const int RingIcons = 3;
     private static readonly string[] RingStepIcons = { "ring", "circle" };
     private const string RingLostIcon = "ring";
@@ -46,7 +44,6 @@ internal static class HudPanel
         fade._fadeOpacity = BehindOpacity;
         fade._fadeSpeed = BehindFadeSpeed;
         fade._margin = BehindMargin;
-        fade._bodyRadius = BodyRadius;
 
         for (int i = 0; i < FloatingTexts; i++)
         {
