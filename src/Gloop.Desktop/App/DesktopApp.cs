@@ -24,6 +24,13 @@ public sealed class DesktopApp
     /// <summary>Only a safety cap for drivers that ignore vsync.</summary>
     private const int FrameRateCap = 240;
 
+    /// <summary>
+    /// A paused game shows a still picture; redrawn this often, it keeps answering a click or the
+    /// player's return at once and costs the machine little while they are away (a software
+    /// renderer drew it on every core at the full rate).
+    /// </summary>
+    private const int PausedFrameRate = 15;
+
     private static readonly Color PauseShade = new(20, 16, 36, 150);
 
     /// <summary>How long a notice about the saved data stays on screen.</summary>
@@ -185,7 +192,14 @@ public sealed class DesktopApp
             float delta = _options.FixedStep ? PlaySession.FrameSeconds : Raylib.GetFrameTime();
             _window.Track();
             input.BeginFrame();
+            bool wasPaused = pause.IsPaused;
             bool spentOnResume = pause.Update(IsAway(), input.AnyPress);
+            if (pause.IsPaused != wasPaused)
+            {
+                Raylib.SetTargetFPS(pause.IsPaused ? PausedFrameRate : FrameRateCap);
+                // The frame that ends a pause lasted as long as a paused one, which play must not make up.
+                if (wasPaused) delta = Math.Min(delta, PlaySession.FrameSeconds);
+            }
             HandleWindowKeys(world, input, pause.IsPaused);
             UpdateScreen(world);
             if (!pause.IsPaused)
