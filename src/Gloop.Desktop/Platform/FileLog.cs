@@ -9,7 +9,8 @@ namespace Gloop.Desktop.Platform;
 /// up by one, and only <see cref="KeptFiles"/> old files stay, so the log never grows without bound.
 /// Lines reach the file through a buffer, flushed at most every <see cref="FlushInterval"/> from
 /// a timer, and at the end (disposal, or an exception that ends the process): a line a landing
-/// writes costs the game thread no system call.
+/// writes costs the game thread no write to the file. Its copy on the console is still one
+/// write to standard error per line, as the console writes through at once.
 /// </summary>
 public sealed class FileLog : IDisposable
 {
