@@ -9,7 +9,7 @@ namespace Gloop.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D part of a frame from the engine's render data: the camera's background, lit and
 /// fogged meshes that may be in view (solid ones first, then see-through ones far to near), then
-/// trails and particles. Everything is mirrored in z on the way (see <see cref="ViewMath"/>).
+/// rings, trails and particles. Everything is mirrored in z on the way (see <see cref="ViewMath"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -137,9 +137,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawEffects(World world, FrameScene scene, in CameraView view)
     {
         if (scene.Trails.Count == 0 && scene.Particles.Count == 0) return;
-        Vec3 forward = Vec3.Normalize(view.Target - view.Eye);
-        Vec3 right = Vec3.Normalize(Vec3.Cross(forward, view.Up));
-        Vec3 up = Vec3.Cross(right, forward);
+        Vec3 right = view.Right, up = view.ScreenUp;
         float now = world.Clock.GameTime;
 
         Raylib.BeginShaderMode(_effects.Shader);
