@@ -18,7 +18,7 @@ internal static class RoadBody
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
         var look = new Material("RoadBody", Palette.Slime);
-        look.SetColor(Material.EmissionProperty, Palette.Slime with { R = 0.12f, G = 0.25f, B = 0.08f });
+        look.SetColor(Material.EmissionProperty, Palette.SlimeGlow);
         renderer.SharedMaterial = look;
         go.AddComponent<SphereCollider>().Radius = 0.5f;
         go.AddComponent<Rigidbody>().IsKinematic = true;
