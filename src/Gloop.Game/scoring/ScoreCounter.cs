@@ -61,6 +61,8 @@ public sealed class ScoreCounter : Behaviour
         float add = (c._multiplier * c._combo + 1f) * count;
         c._score += add;
         OnChange?.Invoke(add, c._score, c._combo);
+        // Worked out again, not `add`: the design returns what the combo and the weight give once
+        // the subscribers have run, which differs from `add` if one of them changed either.
         return (c._multiplier * c._combo + 1f) * count;
     }
 
