@@ -30,7 +30,7 @@ public sealed record DesktopOptions
     /// <summary>The scene to play: level mode (build index 0), endless mode (1) or the road course (2).</summary>
     public int Scene { get; init; }
 
-    /// <summary>A level to play in level mode, chosen as the levels panel chooses one.</summary>
+    /// <summary>A level to play, chosen as the levels panel chooses one: in level mode the level, on the road the level whose random draws it takes; endless mode draws its own.</summary>
     public int? Level { get; init; }
 
     /// <summary>Headless: how many runs in a row, each restarted through the game's restart button.</summary>
