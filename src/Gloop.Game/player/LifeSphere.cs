@@ -51,7 +51,7 @@ public sealed class LifeSphere : Behaviour
     private readonly string _tagDef = Tags.Untagged;
     private readonly string _tagLife = Tags.Life;
 
-    /// <summary>The sphere's place in the chain (1 right behind the player); the slime moves it when a life is spent.</summary>
+    /// <summary>The sphere's place in the chain (1 right behind the player); its body's chain moves it up when a life is spent (<see cref="LifeChain"/>).</summary>
     public float MultiplierOffset
     {
         get => _multiplierOffset;
