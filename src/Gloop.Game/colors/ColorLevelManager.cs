@@ -12,9 +12,6 @@ namespace Gloop.Game;
 /// </summary>
 public sealed class ColorLevelManager : Singleton<ColorLevelManager>
 {
-    /// <summary>Best scores above this start a run at the second theme, as the slime starts at the second level.</summary>
-    private const float BestScoreForSecondTheme = 100f;
-
     /// <summary>Scene-set: a blend takes 1 / this seconds of scaled time.</summary>
     internal float _speedChangeColor = 1f;
 
@@ -58,7 +55,7 @@ public sealed class ColorLevelManager : Singleton<ColorLevelManager>
     {
         // The run that ends here may be the first above the threshold: the reloaded slime and
         // course will start at the second level, so the theme has to count it too.
-        _currentLevelNumber = ScoreCounter.BestScoreWithRun > BestScoreForSecondTheme ? 2 : 1;
+        _currentLevelNumber = ScoreCounter.BestScoreWithRun > GameDataBase.ExperiencedBestScore ? 2 : 1;
         ChangeColor();
     }
 

@@ -23,6 +23,12 @@ public static class GameDataBase
         internal Data Copy() => (Data)MemberwiseClone();
     }
 
+    /// <summary>
+    /// A player whose best score is above this starts a run one level on: the slime's and the
+    /// endless course's first level id is 1, and the colours are the second theme's.
+    /// </summary>
+    public const float ExperiencedBestScore = 100f;
+
     private const string ID = "GameData";
 
     private static Data _currentData = new();

@@ -20,8 +20,7 @@ public sealed partial class Generator : Behaviour
     /// <summary>The column object stands this far deeper than the slime's plane; its length reaches back to z = 0.</summary>
     private const float ColumnDepth = 19f;
 
-    /// <summary>Endless-mode players with a best score above this start three steps harder (level id 1).</summary>
-    private const float ExperiencedBestScore = 100f;
+    /// <summary>Endless mode starts experienced players (<see cref="GameDataBase.ExperiencedBestScore"/>) three steps harder, at level id 1.</summary>
     private const float ExperiencedHeadStart = 3f;
 
     private static Generator _instance = null!;
@@ -117,7 +116,7 @@ public sealed partial class Generator : Behaviour
     /// </summary>
     public float MultiplierLevel => _isLimitCountColumn
         ? GameLevel.Level
-        : (float)_countSpawn / _countColumnInLevel + (GameDataBase.BestScore > ExperiencedBestScore ? ExperiencedHeadStart : 0f);
+        : (float)_countSpawn / _countColumnInLevel + (GameDataBase.BestScore > GameDataBase.ExperiencedBestScore ? ExperiencedHeadStart : 0f);
 
     /// <summary>Columns of the current level (level mode), halves rounded to even.</summary>
     public float _currentCountColum =>

@@ -125,7 +125,7 @@ public sealed class Slime : Behaviour
         ScoreCounter.OnDropCombo += ScoreCounter_OnDropCombo;
         GameStatus.ChangeStatus += GameStatus_ChangeStatus;
         _countJump = 0;
-        _maxLevelID = GameDataBase.BestScore > 100f ? 1 : 0;
+        _maxLevelID = GameDataBase.BestScore > GameDataBase.ExperiencedBestScore ? 1 : 0;
     }
 
     protected override void OnDestroy()
