@@ -23,7 +23,7 @@ internal static class ComboEffects
         BuildCircle(slime.Transform, design);
 
         ParticleEffect bursts = slime.AddComponent<ParticleEffect>();
-        ParticleSystem up = AddBurst(slime.Transform, "ComboUpBurst", ComboPalette.Steps[0], p =>
+        ParticleSystem up = SceneParts.AddParticles(slime.Transform, "ComboUpBurst", ComboPalette.Steps[0], p =>
         {
             p.BurstCount = 40;
             p.StartSpeed = 4.5f;
@@ -33,7 +33,7 @@ internal static class ComboEffects
         });
         // The burst takes the colour of the tenth it celebrates.
         up.GameObject.AddComponent<PatricleChangeColor>();
-        ParticleSystem lost = AddBurst(slime.Transform, "ComboLostBurst", ComboPalette.Lost, p =>
+        ParticleSystem lost = SceneParts.AddParticles(slime.Transform, "ComboLostBurst", ComboPalette.Lost, p =>
         {
             p.BurstCount = 30;
             p.StartSpeed = 3f;
@@ -92,15 +92,5 @@ internal static class ComboEffects
         lost.AddTrack(a => look.Color = look.Color with { A = a }, new Keyframe(0f, 1f), new Keyframe(1f, LostFade));
         lost.AddEvent(1f, circle.EventAnimEndLost);
         animator.AddClip(lost);
-    }
-
-    private static ParticleSystem AddBurst(Transform slime, string name, Rgba color, Action<ParticleSystem> configure)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(slime, keepWorldPose: false);
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.StartColor = color;
-        configure(particles);
-        return particles;
     }
 }

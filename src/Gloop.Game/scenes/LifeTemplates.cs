@@ -74,7 +74,7 @@ internal sealed class LifeTemplates
         life._drift = design.ChainDrift;
         life._sound = sound;
         life._collider = pickup;
-        life._particleRing = AddParticles(go.Transform, "WaitRing", p =>
+        life._particleRing = SceneParts.AddParticles(go.Transform, "WaitRing", Sparks, p =>
         {
             // A slow halo of sparks that stays with the sphere.
             p.LocalSpace = true;
@@ -83,7 +83,7 @@ internal sealed class LifeTemplates
             p.StartSpeed = 0.5f;
             p.StartSize = 0.14f;
         });
-        life._particleTrail = AddParticles(go.Transform, "Trail", p =>
+        life._particleTrail = SceneParts.AddParticles(go.Transform, "Trail", Sparks, p =>
         {
             // Left behind where the sphere passes: its own little trail.
             p.EmissionRate = 30f;
@@ -91,7 +91,7 @@ internal sealed class LifeTemplates
             p.StartSpeed = 0.3f;
             p.StartSize = 0.16f;
         });
-        life._patricleShow = AddParticles(go.Transform, "Show", p =>
+        life._patricleShow = SceneParts.AddParticles(go.Transform, "Show", Sparks, p =>
         {
             // Moves with the sphere: it is made far above and reaches the slime in the same frame.
             p.LocalSpace = true;
@@ -111,15 +111,5 @@ internal sealed class LifeTemplates
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
         renderer.SharedMaterial = look;
-    }
-
-    private static ParticleSystem AddParticles(Transform parent, string name, Action<ParticleSystem> configure)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, keepWorldPose: false);
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.StartColor = Sparks;
-        configure(particles);
-        return particles;
     }
 }

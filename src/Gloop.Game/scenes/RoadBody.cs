@@ -23,7 +23,7 @@ internal static class RoadBody
         go.AddComponent<SphereCollider>().Radius = 0.5f;
         go.AddComponent<Rigidbody>().IsKinematic = true;
 
-        ParticleSystem sparkles = AddParticles(go.Transform, "Sparkles", Palette.SlimeTrail, p =>
+        ParticleSystem sparkles = SceneParts.AddParticles(go.Transform, "Sparkles", Palette.SlimeTrail, p =>
         {
             p.EmissionRate = 24f;
             p.Lifetime = 0.6f;
@@ -32,7 +32,7 @@ internal static class RoadBody
             p.Gravity = new Vec3(-3f, 1f, 0f);
         });
         var deathLook = new Material("RoadBodyDeath", Rgba.White) { Shading = Shading.Unlit };
-        ParticleSystem death = AddParticles(go.Transform, "Death", Palette.DeadEffect, p =>
+        ParticleSystem death = SceneParts.AddParticles(go.Transform, "Death", Palette.DeadEffect, p =>
         {
             p.BurstCount = 90;
             p.Lifetime = 1.6f;
@@ -63,15 +63,5 @@ internal static class RoadBody
             return effect;
         });
         return body;
-    }
-
-    private static ParticleSystem AddParticles(Transform parent, string name, Rgba color, Action<ParticleSystem> configure)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, keepWorldPose: false);
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.StartColor = color;
-        configure(particles);
-        return particles;
     }
 }

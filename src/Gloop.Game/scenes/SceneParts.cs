@@ -2,7 +2,7 @@ using Gloop.Engine;
 
 namespace Gloop.Game;
 
-/// <summary>The parts every playing scene builds alike: its managers, the sun and the sound effects.</summary>
+/// <summary>The parts every playing scene builds alike: its managers, the sun, the sound effects and particle children.</summary>
 internal static class SceneParts
 {
     /// <summary>Light falls from above, from behind the camera and from its left: the tops and the near faces of things are lit.</summary>
@@ -36,6 +36,17 @@ internal static class SceneParts
         effect._jump = Source(go, sounds.Jump);
         effect._landing = Source(go, sounds.Landing);
         effect._dead = Source(go, sounds.Death);
+    }
+
+    /// <summary>A child of <paramref name="parent"/> holding a particle system of the colour, configured by <paramref name="configure"/>.</summary>
+    public static ParticleSystem AddParticles(Transform parent, string name, Rgba color, Action<ParticleSystem> configure)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, keepWorldPose: false);
+        var particles = go.AddComponent<ParticleSystem>();
+        particles.StartColor = color;
+        configure(particles);
+        return particles;
     }
 
     private static AudioSource Source(GameObject owner, AudioClip clip)
