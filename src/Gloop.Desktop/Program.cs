@@ -9,7 +9,8 @@ namespace Gloop.Desktop;
 
 public static class Program
 {
-    // Windows' audio back end wants a single-threaded apartment on the thread that opens it.
+    // A window's thread on Windows is a single-threaded apartment, as the system's COM calls there
+    // expect; the sound device opens on a thread of its own, made one too (RaylibAudio.OpenAside).
     [STAThread]
     public static int Main(string[] args)
     {

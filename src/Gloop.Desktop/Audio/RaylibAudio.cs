@@ -17,7 +17,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     private RaylibAudio() { }
 
     /// <summary>The device's output, or silence (logged once) when the machine has no sound device.</summary>
-    public static IAudioOutput Open()
+    private static IAudioOutput Open()
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
