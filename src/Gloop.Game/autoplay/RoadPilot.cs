@@ -66,16 +66,8 @@ internal sealed class RoadPilot
     /// <summary>The frame of the first block met (later is better), then the coins taken before it, less the distance from home.</summary>
     private float Score(Gravity body, RoadCourse course, RoadWaves road, int wait, int taps, float dt)
     {
-        Transform[] bones = body._bonesRoad;
-        int bone = body.IndexBone;
-        float y = body.GameObject.Transform.Position.Y;
-        float fall = body.CurrentGravity;
-        bool fly = body.IsFlying;
-        float oldDelta = body.OldDelta;
-        float oldRoad = body.OldRoad;
-        float drift = course.SinceDrift;
+        var future = new RoadFuture(body, course, road, dt);
         float coins = 0f;
-        float frames = dt / Gravity.StepFrameSeconds;
         int hit = HorizonFrames + 1;
         ulong taken = 0;
 
@@ -83,46 +75,8 @@ internal sealed class RoadPilot
         {
             float ahead = n * dt;
             // The taps come one a frame, before the frame, as the bot makes them.
-            if (n > wait && n <= wait + taps && bone + 1 < bones.Length)
-            {
-                bone++;
-                oldDelta = 0f;
-                oldRoad = road.HeightAhead(bones[bone].Position.X, ahead - dt) + body._offset;
-            }
-            float bodyX = bones[bone].Position.X;
-            float ground = road.HeightAhead(bodyX, ahead) + body._offset;
-
-            y -= fall * frames;
-            fall += body._gravity * dt;
-            if (y < ground) y = ground;
-            bool touching = !(y > ground);
-            if (touching && fly)
-            {
-                oldDelta = 0f;
-                oldRoad = ground;
-            }
-            fly = y > ground;
-            if (touching)
-            {
-                fall = 1f;
-                float rise = (ground - oldRoad) / frames;
-                if (rise > oldDelta && rise > 0f) oldDelta = rise;
-                else if (oldDelta > 0f && rise < oldDelta)
-                {
-                    fall = -(oldDelta * body._jumpPower) / Gravity.StepFrameSeconds;
-                    oldDelta = 0f;
-                }
-                oldRoad = ground;
-            }
-
-            drift += dt;
-            if (drift >= course._afterBoneSeconds)
-            {
-                drift -= course._afterBoneSeconds;
-                if (bone > 0) bone--;
-                oldDelta = 0f;
-                oldRoad = road.HeightAhead(bones[bone].Position.X, ahead) + body._offset;
-            }
+            float bodyX = future.Frame(n, n > wait && n <= wait + taps);
+            float y = future.Hop.Height;
 
             for (int r = 0; r < _riders.Count; r++)
             {
@@ -147,7 +101,7 @@ internal sealed class RoadPilot
             }
             if (hit <= HorizonFrames) break;
         }
-        int away = Math.Abs(bone - _home);
+        int away = Math.Abs(future.Bone - _home);
         return hit * 1000f + coins - AwayCost * away - FarCost * Math.Max(0, away - HomeReach) - 0.001f * taps;
     }
 

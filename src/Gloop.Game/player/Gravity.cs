@@ -25,18 +25,6 @@ public sealed class Gravity : Behaviour
     private const float DeathFadeDelaySeconds = 0.15f;
     private const float DeathFadePerSecond = 6.6f;
 
-    /// <summary>The fall step while the body rides the road: a road sinking less than this per step frame keeps it.</summary>
-    private const float RidingStep = 1f;
-
-    /// <summary>
-    /// The frame that the fall step, the riding step and the rises are measured in. A frame of
-    /// another length moves the body by its share of a step and counts its rise by it, so the
-    /// body hops the same at any frame rate (a step per frame as it comes threw it three and a
-    /// half times as high at 240 frames a second as at 60); at 60 frames a second this is the
-    /// plain step per frame.
-    /// </summary>
-    internal const float StepFrameSeconds = 1f / 60f;
-
     private static Gravity _instance = null!;
 
     internal Type _type = Type.Gravity;
@@ -53,11 +41,12 @@ public sealed class Gravity : Behaviour
     internal ParticleSystem _deathParticles = null!;
     internal Material _deathParticlesMat = null!;
 
-    /// <summary>How far the body moves down in the next frame; negative while it is thrown up.</summary>
+    /// <summary>
+    /// The body's <see cref="RoadHop"/> between frames, all but its height (the body's own y):
+    /// the fall step, whether it flies, the largest rise and the road height last counted.
+    /// </summary>
     private float _currentGravity;
     private bool _fly;
-
-    /// <summary>The largest rise of the road per frame since the body touched down or was thrown.</summary>
     private float _oldDelta;
     private float _oldCurrentPositionRoad;
 
@@ -172,8 +161,9 @@ public sealed class Gravity : Behaviour
     /// <summary>Forgets the rises seen so far: the road under the body starts again from where it is.</summary>
     public void ClearJumpSetting()
     {
-        _oldDelta = 0f;
-        _oldCurrentPositionRoad = currentPositionRoad;
+        RoadHop hop = LoadHop();
+        hop.Forget(currentPositionRoad);
+        StoreHop(hop);
     }
 
     public void PlayPatricles()
@@ -187,54 +177,41 @@ public sealed class Gravity : Behaviour
     }
 
     /// <summary>
-    /// One frame of falling: the step of the frames before moves the body down (or up, while it
-    /// is thrown) by the frame's share of a step frame, the road catches it, and on the road the
-    /// step is held at one unit.
+    /// One frame of falling (<see cref="RoadHop.Step"/>): the step of the frames before moves the
+    /// body down (or up, while it is thrown) by the frame's share of a step frame, the road
+    /// catches it, and on the road the step is held at one unit and the body may be thrown.
     /// </summary>
     public void UpdateGravity()
     {
         float dt = Time.DeltaTime;
-        // With game time stopped nothing moves, and a rise over no time would be no rate at all.
         if (dt <= 0f) return;
-        float frames = dt / StepFrameSeconds;
+        RoadHop hop = LoadHop();
+        if (hop.Step(currentPositionRoad, _gravity, _jumpPower, dt)) _countJump++;
+        StoreHop(hop);
         Transform t = GameObject.Transform;
         Vec3 p = t.Position;
-        float y = p.Y - _currentGravity * frames;
-        _currentGravity += _gravity * dt;
-        float road = currentPositionRoad;
-        if (y < road) y = road;
-        bool touching = !(y > road);
-        if (touching && _fly)
-        {
-            _oldDelta = 0f;
-            _oldCurrentPositionRoad = road;
-        }
-        _fly = y > road;
-        if (touching)
-        {
-            _currentGravity = RidingStep;
-            UpdateJump();
-        }
-        t.Position = new Vec3(p.X, y, p.Z);
+        t.Position = new Vec3(p.X, hop.Height, p.Z);
     }
 
-    /// <summary>On the road: remembers the fastest rise per step frame, and throws the body up once the rise slows.</summary>
+    /// <summary>On the road: remembers the fastest rise per step frame, and throws the body up once the rise slows (<see cref="RoadHop.Jump"/>).</summary>
     public void UpdateJump()
     {
-        float frames = Time.DeltaTime / StepFrameSeconds;
-        if (frames <= 0f) return;
-        float rise = (currentPositionRoad - _oldCurrentPositionRoad) / frames;
-        if (rise > _oldDelta && rise > 0f)
-        {
-            _oldDelta = rise;
-        }
-        else if (_oldDelta > 0f && rise < _oldDelta)
-        {
-            _currentGravity = -(_oldDelta * _jumpPower) / StepFrameSeconds;
-            _oldDelta = 0f;
-            _countJump++;
-        }
-        _oldCurrentPositionRoad = currentPositionRoad;
+        RoadHop hop = LoadHop();
+        if (hop.Jump(currentPositionRoad, _jumpPower, Time.DeltaTime)) _countJump++;
+        StoreHop(hop);
+    }
+
+    /// <summary>The body's hop as it stands: its height and the fields of its fall.</summary>
+    private RoadHop LoadHop() =>
+        new(GameObject.Transform.Position.Y, _currentGravity, _fly, _oldDelta, _oldCurrentPositionRoad);
+
+    /// <summary>Keeps a hop's fields of the fall; its height is the caller's to move the body to.</summary>
+    private void StoreHop(in RoadHop hop)
+    {
+        _currentGravity = hop.Fall;
+        _fly = hop.Flying;
+        _oldDelta = hop.LargestRise;
+        _oldCurrentPositionRoad = hop.LastRoad;
     }
 
     /// <summary>Leaves the scene's block effect where the body is, for a few seconds.</summary>

@@ -76,10 +76,8 @@ public sealed class RoadCourse : Behaviour
     {
         if (GameStatus.GetStatus != StatusGame.Play) return;
         float dt = Time.DeltaTime;
-        _drift += dt;
-        if (_drift >= _afterBoneSeconds)
+        if (DriftDue(ref _drift, dt))
         {
-            _drift -= _afterBoneSeconds;
             Gravity.AfterBone();
             ForgetRise();
         }
@@ -98,6 +96,19 @@ public sealed class RoadCourse : Behaviour
             if (_sinceBlock > _coinClearance && _toBlock > _coinClearance) Spawn(_templateCoin, _coinLift);
             _toCoin = _coinInterval * Rand.Range(_intervalSpread.X, _intervalSpread.Y);
         }
+    }
+
+    /// <summary>
+    /// Counts <paramref name="dt"/> seconds of play into <paramref name="sinceDrift"/>, the
+    /// seconds since the last drift back; true when a drift is due, which it takes off the count.
+    /// The course drifts its body by it, and the bot its foreseen one.
+    /// </summary>
+    internal bool DriftDue(ref float sinceDrift, float dt)
+    {
+        sinceDrift += dt;
+        if (!(sinceDrift >= _afterBoneSeconds)) return false;
+        sinceDrift -= _afterBoneSeconds;
+        return true;
     }
 
     /// <summary>A step to another bone is no rise of the road: without this, every step up a slope would throw the body.</summary>

@@ -105,7 +105,7 @@ public sealed class RoadFraming : Behaviour
         float rising = -_body.CurrentGravity;
         float dt = Time.DeltaTime;
         if (rising <= 0f || dt <= 0f) return y;
-        float frames = dt / Gravity.StepFrameSeconds;
+        float frames = dt / RoadHop.StepFrameSeconds;
         float growth = _body._gravity * dt;
         return y + frames * (rising * rising / (2f * growth) + rising * 0.5f);
     }
