@@ -148,14 +148,16 @@ public sealed class Gravity : Behaviour
 
     /// <summary>
     /// Moves the body to the current bone's x, keeping its height and depth, but never below the
-    /// road there: a step onto a higher bone (a tap up a slope, a drift back onto a crest) would
-    /// otherwise leave it inside the road until its next fall lifts it out, a frame later.
+    /// road there (<see cref="RoadHop.Lift"/>): a step onto a higher bone (a tap up a slope, a
+    /// drift back onto a crest) would otherwise leave it inside the road until its next fall
+    /// lifts it out, a frame later.
     /// </summary>
     public void UpdateBone()
     {
+        RoadHop hop = LoadHop();
+        hop.Lift(currentPositionRoad);
         Transform t = GameObject.Transform;
-        Vec3 p = t.Position;
-        t.Position = new Vec3(_roadT.Position.X, MathF.Max(p.Y, currentPositionRoad), p.Z);
+        t.Position = new Vec3(_roadT.Position.X, hop.Height, t.Position.Z);
     }
 
     /// <summary>Forgets the rises seen so far: the road under the body starts again from where it is.</summary>

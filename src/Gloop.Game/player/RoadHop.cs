@@ -91,6 +91,13 @@ internal struct RoadHop
         return thrown;
     }
 
+    /// <summary>
+    /// A step to another bone, whose road height under the body is <paramref name="road"/>: the
+    /// body keeps its height but never stays below the road there (up a slope it would sit
+    /// inside the road until its next fall lifts it out, a frame later).
+    /// </summary>
+    public void Lift(float road) => Height = MathF.Max(Height, road);
+
     /// <summary>Forgets the rises seen so far: the road under the body starts again from <paramref name="road"/>.</summary>
     public void Forget(float road)
     {
