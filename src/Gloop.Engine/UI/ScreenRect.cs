@@ -6,6 +6,10 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public float Right => X + Width;
     public float Top => Y + Height;
 
-    /// <summary>True for a point inside or on the edge.</summary>
-    public bool Contains(Vec2 point) => point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Top;
+    /// <summary>
+    /// True for a point inside or on the edge. A rectangle of no width or height holds no point:
+    /// an element scaled down to nothing (a card before it pops up) takes no press at its middle.
+    /// </summary>
+    public bool Contains(Vec2 point) =>
+        Width > 0f && Height > 0f && point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Top;
 }

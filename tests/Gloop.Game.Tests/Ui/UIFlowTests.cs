@@ -88,6 +88,26 @@ public sealed class UIFlowTests
         Assert.Equal(1, GameLevel.Level);
     }
 
+    [Fact]
+    public void The_result_card_takes_no_press_before_it_has_popped_up()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        scene.Parts.UI.OnStart();
+        GameEvents.PlayerDead();
+        // While the card waits to pop up, scaled to nothing at the screen's middle, neither Enter
+        // nor a press there is its RESTART: the player has not seen the score yet.
+        f.StepSeconds(0.3f);
+        scene.Parts.Shortcuts.Confirm();
+        f.World.Events.PointerDown(new Vec2(f.World.Screen.Width * 0.5f, f.World.Screen.Height * 0.5f));
+        f.World.Events.PointerUp();
+        Assert.Equal(StatusGame.Lose, GameStatus.GetStatus);
+
+        f.StepSeconds(1f);
+        scene.Parts.Shortcuts.Confirm();
+        Assert.Equal(StatusGame.Ready, GameStatus.GetStatus);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 800)]
