@@ -197,6 +197,7 @@ public sealed class DesktopApp
             if (pause.IsPaused != wasPaused)
             {
                 Raylib.SetTargetFPS(pause.IsPaused ? PausedFrameRate : FrameRateCap);
+                if (pause.IsPaused) input.ReleaseAll(world);
                 // The frame that ends a pause lasted as long as a paused one, which play must not make up.
                 if (wasPaused) delta = Math.Min(delta, PlaySession.FrameSeconds);
             }

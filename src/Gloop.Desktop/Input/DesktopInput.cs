@@ -83,6 +83,9 @@ public sealed class DesktopInput
         for (int pad = 0; pad < MaxGamepads; pad++) DeliverTaps(_pads[pad], pad + 1, events);
     }
 
+    /// <summary>The game pauses: whatever it holds is let go (<see cref="PointerRouter.ReleaseAll"/>).</summary>
+    public void ReleaseAll(World world) => _router.ReleaseAll(world.Events);
+
     private void DeliverTaps(PressTracker tracker, int source, EventSystem events)
     {
         foreach (PressTracker.Step step in tracker.Steps)

@@ -43,6 +43,16 @@ public sealed class PointerRouter
         }
     }
 
+    /// <summary>
+    /// Lets go of every press held, as their releases would: the game pauses, and a release that
+    /// comes while it is paused reaches nobody, so a key still held would swallow its next press.
+    /// </summary>
+    public void ReleaseAll(EventSystem events)
+    {
+        PointerUp(events);
+        for (int source = 0; source < TapSources; source++) TapUp(source, events);
+    }
+
     public void TapDown(int source, EventSystem events)
     {
         if (_tapHeld[source]) return;

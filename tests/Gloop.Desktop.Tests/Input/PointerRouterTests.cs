@@ -102,4 +102,19 @@ public sealed class PointerRouterTests
 
         Assert.Equal((2, 2), (_field.Downs, _field.Ups));
     }
+
+    [Fact]
+    public void Letting_go_of_everything_ends_held_taps_so_the_next_press_counts()
+    {
+        // Space and the mouse on the field held when the game pauses; their releases come while it is paused and reach nobody.
+        _router.TapDown(0, _world.Events);
+        _router.PointerDown(new Vec2(700f, 50f), _world.Events);
+        _router.ReleaseAll(_world.Events);
+        Assert.Equal((2, 2), (_field.Downs, _field.Ups));
+
+        _router.TapDown(0, _world.Events);
+        _router.TapUp(0, _world.Events);
+        _router.ReleaseAll(_world.Events);
+        Assert.Equal((3, 3), (_field.Downs, _field.Ups));
+    }
 }
