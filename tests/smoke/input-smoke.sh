@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays the window as a player's machine would, under Xvfb: a zero-length click on Play (press
-# and release in the same instant, as a touchpad tap gives) must start the run, which the log
+# and release in the same instant, as a touchpad tap gives, the pointer moving off at once) must start the run, which the log
 # shows by the slime's first landing; then quick Alt+Enter chords must switch fullscreen, and SIGTERM
 # mid-run must store the run's score as the best and exit with 143; then, under a window manager, Alt+F4 mid-run must close the game with 0 and
 # keep the run's best. Needs xvfb (Xvfb), xdotool and openbox. Prints one PASS or FAIL line last.
@@ -42,12 +42,13 @@ sleep 2
 # The play control sits 16 reference pixels below the middle of the 1280x720 window.
 xdotool mousemove --window "$window" 640 376
 sleep 0.3
-xdotool mousedown 1 mouseup 1
+# The pointer moves on at once, within the click's frame: the press still counts where it was made.
+xdotool mousedown 1 mouseup 1 mousemove --window "$window" 100 700
 for _ in $(seq 1 40); do
     grep -q '^Column: ' "$work/run.log" && break
     sleep 0.25
 done
-grep -q '^Column: ' "$work/run.log" || fail "a zero-length click on Play did not start the run (log: $work/run.log)"
+grep -q '^Column: ' "$work/run.log" || fail "a zero-length click on Play, the pointer moving off at once, did not start the run (log: $work/run.log)"
 
 # Leaps on the play field until a pickup scores, then the signal.
 for _ in $(seq 1 12); do

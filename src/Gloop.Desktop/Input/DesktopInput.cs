@@ -27,6 +27,9 @@ public sealed class DesktopInput
     private int _keysSeenCount;
     private bool _spaceSpent;
 
+    /// <summary>How many of this frame's mouse presses have the place they were made at (<see cref="MouseButtonHook.PressPoint"/>).</summary>
+    private int _mousePressPoints;
+
     /// <summary>True when this frame holds a press of the mouse, Space or a pad (used to resume from pause).</summary>
     public bool AnyPress { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class DesktopInput
         (int presses, int releases) = MouseButtonHook.Installed
             ? MouseButtonHook.Take()
             : (Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0, Raylib.IsMouseButtonReleased(MouseButton.Left) ? 1 : 0);
+        _mousePressPoints = MouseButtonHook.Installed ? Math.Min(presses, PressTracker.MaxPressesPerFrame) : 0;
         _mouse.Update(presses, releases, Raylib.IsMouseButtonDown(MouseButton.Left));
         _space.Update(KeyPresses(KeyboardKey.Space), Raylib.IsKeyReleased(KeyboardKey.Space) ? 1 : 0, Raylib.IsKeyDown(KeyboardKey.Space));
         AnyPress = _mouse.Pressed || _space.Pressed;
@@ -68,6 +72,7 @@ public sealed class DesktopInput
     public void Deliver(World world)
     {
         EventSystem events = world.Events;
+        int press = 0;
         foreach (PressTracker.Step step in _mouse.Steps)
         {
             if (step == PressTracker.Step.Up)
@@ -75,7 +80,9 @@ public sealed class DesktopInput
                 _router.PointerUp(events);
                 continue;
             }
-            Vec2 mouse = Raylib.GetMousePosition();
+            // The tracker's presses come first and in order; one it made up for a lost press is where the pointer is.
+            Vec2 mouse = press < _mousePressPoints ? MouseButtonHook.PressPoint(press) : Raylib.GetMousePosition();
+            press++;
             // raylib counts y down from the top; the canvas counts up from the bottom.
             _router.PointerDown(new Vec2(mouse.X, world.Screen.Height - mouse.Y), events);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Gloop.Engine;
@@ -11,7 +12,9 @@ namespace Gloop.Desktop.Input;
 /// keeps only a button's latest state, written by its GLFW callback and compared with the state
 /// before the frame's one poll of events, so a click whose press and release arrive in the same
 /// poll (a touchpad tap, a very quick click) leaves no trace: neither pressed nor released.
-/// GLFW hands out the callback it replaces, so this one counts and then calls raylib's.
+/// GLFW hands out the callback it replaces, so this one counts and then calls raylib's. It also
+/// keeps where the pointer was at each press: a click and a move in one frame would otherwise
+/// both be read where the move ended.
 /// The raylib library does not export GLFW's functions; on Linux its symbol table names them,
 /// so the hook finds glfwSetMouseButtonCallback there. Elsewhere, or if that fails, it is not
 /// installed and the host reads the button's state as before.
@@ -21,6 +24,7 @@ public static unsafe class MouseButtonHook
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _raylibCallback;
     private static int _presses;
     private static int _releases;
+    private static readonly Vector2[] PressPoints = new Vector2[PressTracker.MaxPressesPerFrame];
 
     private static Task<IntPtr>? _finding;
 
@@ -84,11 +88,19 @@ public static unsafe class MouseButtonHook
         return counts;
     }
 
+    /// <summary>
+    /// Where the pointer was (raylib's pixels, y down) at press <paramref name="index"/> of those
+    /// the last <see cref="Take"/> counted, from 0 and below <see cref="PressTracker.MaxPressesPerFrame"/>.
+    /// </summary>
+    public static Vector2 PressPoint(int index) => PressPoints[index];
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
         if (button == (int)MouseButton.Left)
         {
+            // raylib's own callbacks have seen every move before this press in the poll, in order.
+            if (action == 1 && _presses < PressPoints.Length) PressPoints[_presses] = Raylib.GetMousePosition();
             if (action == 1) _presses++;
             else if (action == 0) _releases++;
         }
