@@ -49,6 +49,8 @@ public static class Program
             using var quit = new QuitSignals();
             var world = new World(GameScenes.CreateBuildList());
             int code = new DesktopApp(options, folders, file, quit).Run(world, analytics);
+            // A write that failed in play (a full disk since freed) is made now, or the quit's best is lost.
+            file?.SaveUnsaved();
             return quit.Requested ? quit.ExitCode : code;
         }
         finally
@@ -75,13 +77,14 @@ public static class Program
         using DesktopAnalytics? analytics = options.AnalyticsDirectory is string folder ? DesktopAnalytics.Install(folder) : null;
         try
         {
-            InstallPreferences(options);
+            FilePreferences? file = InstallPreferences(options);
             // As in the window (there on the first scene's builder), so the runner's lines show the
             // warm-up leaves play as it was.
             EngineWarmUp.Run();
             var runner = new HeadlessRunner(options, Console.Out);
             using var quit = new QuitSignals(runner.RequestStop);
             int code = runner.Run();
+            file?.SaveUnsaved();
             return quit.Requested ? quit.ExitCode : code;
         }
         catch (Exception e)

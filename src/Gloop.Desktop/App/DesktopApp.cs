@@ -167,7 +167,7 @@ public sealed class DesktopApp
         using var pausedLabel = new NativeText("Paused");
         using var resumeLabel = new NativeText("Click to continue");
         using var noticeLabel = new NativeText();
-        string? notice = null;
+        int noticesShown = 0;
         double noticeUntil = 0;
         var frame = new FrameScene();
         var input = new DesktopInput();
@@ -227,9 +227,9 @@ public sealed class DesktopApp
             report?.End(FramePhase.Draw3D);
             canvas.Draw(frame.Canvases, world.Screen);
             if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
-            if (_file?.Notice is string news && !ReferenceEquals(news, notice))
+            if (_file is { Notice: string news } && _file.Notices != noticesShown)
             {
-                notice = news;
+                noticesShown = _file.Notices;
                 noticeLabel.Set(news);
                 noticeUntil = Raylib.GetTime() + NoticeSeconds;
             }

@@ -13,7 +13,8 @@ namespace Gloop.Engine;
 /// Nothing here stops the game. A file whose content is not a record is moved aside under a
 /// dated name and the store starts empty; a file that cannot be read, or is no regular file, is
 /// left untouched and the store lives in memory only; a write that fails keeps the value in
-/// memory. Each logs one line and sets <see cref="Notice"/>.
+/// memory and is made again with the next write of any key, or by <see cref="SaveUnsaved"/> (at
+/// quit). Each logs one line and sets <see cref="Notice"/>.
 /// </summary>
 public sealed class FilePreferences : IPreferencesStore
 {
@@ -34,6 +35,9 @@ public sealed class FilePreferences : IPreferencesStore
 
     private bool _writeFailing;
 
+    /// <summary>Changes whose write failed, by key, made again on the stored values at the next write.</summary>
+    private readonly Dictionary<string, Func<string?, string>> _unsaved = new(StringComparer.Ordinal);
+
     /// <param name="directory">The folder to keep the file in, as the host's --prefs option gives
     /// it; null for <see cref="SaveLocation.PreferencesDirectory(string?)"/>.</param>
     public FilePreferences(string? directory = null)
@@ -48,8 +52,11 @@ public sealed class FilePreferences : IPreferencesStore
 
     public string FilePath { get; }
 
-    /// <summary>A line for the player while their saved data is not being kept (the file cannot be used, or a write failed); null while all is well.</summary>
+    /// <summary>A line for the player about their saved data (the file cannot be used or was set aside, or a write failed); null while all is well.</summary>
     public string? Notice { get; private set; }
+
+    /// <summary>How many notices have been given: the same one again (a write failing anew) counts again.</summary>
+    public int Notices { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -73,11 +80,14 @@ public sealed class FilePreferences : IPreferencesStore
                 break;
             case PreferencesFile.Outcome.CannotUse:
                 _memoryOnly = true;
-                Notice = "Saved data could not be read: playing without saving.";
+                Say("Saved data could not be read: playing without saving.");
                 Log.Warning($"Preferences: {FilePath} cannot be used ({read.Problem}); it is left as it is, and this run keeps its settings and scores in memory only");
                 break;
         }
     }
+
+    /// <summary>Writes the changes a failed write left in memory only; true when none is left unsaved.</summary>
+    public bool SaveUnsaved() => _memoryOnly || _unsaved.Count == 0 || Store(null);
 
     private bool Write(string key, Func<string?, string> change)
     {
@@ -86,42 +96,71 @@ public sealed class FilePreferences : IPreferencesStore
             _values[key] = change(_values.GetValueOrDefault(key));
             return false;
         }
+        _unsaved[key] = change;
+        return Store(key);
+    }
+
+    /// <summary>
+    /// Makes every unsaved change on the values as stored now and writes them. When the stored
+    /// values cannot even be read, the change to <paramref name="key"/> still holds in memory.
+    /// </summary>
+    private bool Store(string? key)
+    {
         bool changed = false;
         try
         {
             Directory.CreateDirectory(FolderPath);
             using FileStream held = TakeLock();
             Dictionary<string, string> latest = ReadLatest();
-            latest[key] = change(latest.GetValueOrDefault(key));
+            foreach ((string unsavedKey, Func<string?, string> change) in _unsaved)
+                latest[unsavedKey] = change(latest.GetValueOrDefault(unsavedKey));
             _values = latest;
             changed = true;
-            PreferencesFile.Write(FilePath, latest);
-            RemoveLeftoverTemps();
+            string written = PreferencesFile.Write(FilePath, latest);
+            RemoveLeftoverTemps(written);
+            _unsaved.Clear();
             _writeFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!changed) _values[key] = change(_values.GetValueOrDefault(key));
+            if (!changed && key is not null) _values[key] = _unsaved[key](_values.GetValueOrDefault(key));
             if (!_writeFailing)
             {
                 _writeFailing = true;
-                Notice = "Saved data could not be written: changes last until the game quits.";
-                Log.Warning($"Preferences: could not write {FilePath} ({e.Message}); changes hold in memory until the game quits");
+                Say("Saved data could not be written: the game tries again at the next change and at quit.");
+                Log.Warning($"Preferences: could not write {FilePath} ({e.Message}); changes hold in memory, and are written again with the next change and at quit");
             }
             return false;
         }
     }
 
-    /// <summary>The lock file, held open without sharing: the system lets go of it even when a process dies.</summary>
+    private void Say(string notice)
+    {
+        Notice = notice;
+        Notices++;
+    }
+
+    /// <summary>
+    /// The lock file, held open without sharing: the system lets go of it even when a process
+    /// dies. One this user may not write (left by a run as another user) is opened to read,
+    /// which locks it all the same.
+    /// </summary>
     private FileStream TakeLock()
     {
         var waited = Stopwatch.StartNew();
+        bool readOnly = false;
         while (true)
         {
             try
             {
-                return new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return readOnly
+                    ? new FileStream(_lockPath, FileMode.Open, FileAccess.Read, FileShare.None)
+                    : new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (UnauthorizedAccessException) when (!readOnly)
+            {
+                readOnly = true;
             }
             catch (IOException) when (waited.Elapsed < LockWait)
             {
@@ -147,10 +186,11 @@ public sealed class FilePreferences : IPreferencesStore
         return new Dictionary<string, string>(_values, StringComparer.Ordinal);
     }
 
-    /// <summary>Under the lock no write is under way, so a temp file is what a crashed write left.</summary>
-    private void RemoveLeftoverTemps()
+    /// <summary>Under the lock no write is under way, so a temp file beside the file written is what a crashed write left.</summary>
+    private static void RemoveLeftoverTemps(string written)
     {
-        foreach (string temp in Directory.EnumerateFiles(FolderPath, FileName + ".*tmp")) PreferencesFile.TryDelete(temp);
+        string folder = Path.GetDirectoryName(written)!;
+        foreach (string temp in Directory.EnumerateFiles(folder, Path.GetFileName(written) + ".*tmp")) PreferencesFile.TryDelete(temp);
     }
 
     private void SetAside(string problem)
@@ -161,10 +201,12 @@ public sealed class FilePreferences : IPreferencesStore
         try
         {
             File.Move(FilePath, aside);
+            Say($"Saved data could not be read: it is kept aside as {Path.GetFileName(aside)}.");
             Log.Warning($"Preferences: {FilePath} could not be read ({problem}); starting with empty preferences, the file is kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Say("Saved data could not be read: play starts afresh.");
             Log.Warning($"Preferences: {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); starting with empty preferences");
         }
     }

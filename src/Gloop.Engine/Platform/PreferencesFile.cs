@@ -57,9 +57,14 @@ internal static class PreferencesFile
         return problem is null ? new Result(Outcome.Read, values, null) : new Result(Outcome.NotARecord, null, problem);
     }
 
-    /// <summary>Writes the whole file through a temp file of this process's own, flushed to disk and renamed over it.</summary>
-    public static void Write(string path, IReadOnlyDictionary<string, string> values)
+    /// <summary>
+    /// Writes the whole file through a temp file of this process's own, flushed to disk and renamed
+    /// over it, with the old file's permissions. A link stays a link (the player may keep the file
+    /// among their other settings): the file it leads to is the one replaced. Gives that file's path.
+    /// </summary>
+    public static string Write(string path, IReadOnlyDictionary<string, string> values)
     {
+        if (new FileInfo(path).LinkTarget is not null) path = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
         string temp = $"{path}.{Environment.ProcessId}-{Path.GetRandomFileName()}.tmp";
         try
         {
@@ -73,7 +78,9 @@ internal static class PreferencesFile
                 }
                 stream.Flush(flushToDisk: true);
             }
+            if (!OperatingSystem.IsWindows() && File.Exists(path)) File.SetUnixFileMode(temp, File.GetUnixFileMode(path));
             File.Move(temp, path, overwrite: true);
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -60,6 +60,7 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Matches(@"\.bad-\d{8}-\d{6}$", aside);
         Assert.Equal(contents, File.ReadAllText(aside));
         Assert.False(File.Exists(path));
+        Assert.Contains(Path.GetFileName(aside), store.Notice);
         string line = Assert.Single(_log.Lines);
         Assert.Contains(path, line);
         Assert.Contains(aside, line);
@@ -114,6 +115,58 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(Record, new FilePreferences(_folder.Path).GetString("GameData", ""));
         Assert.Contains(store.FilePath, Assert.Single(_log.Lines));
         Assert.NotNull(store.Notice);
+    }
+
+    [Fact]
+    public void A_failed_write_is_made_again_by_the_next_write_of_any_key_and_at_quit()
+    {
+        var store = new FilePreferences(_folder.Path);
+        store.SetString("GameData", Record);
+        string lockPath = _folder.File(FilePreferences.LockFileName);
+        void Break()
+        {
+            File.Delete(lockPath);
+            Directory.CreateDirectory(lockPath);
+        }
+        void Mend() => Directory.Delete(lockPath);
+
+        // A full disk, then freed: the switch and the record changed meanwhile are not lost to the next write.
+        Break();
+        store.SetString("ColorSafe", "1");
+        store.Update("GameData", _ => "newer");
+        Mend();
+        store.SetString("Sound", "0");
+        var reopened = new FilePreferences(_folder.Path);
+        Assert.Equal(("1", "newer", "0"), (reopened.GetString("ColorSafe", ""), reopened.GetString("GameData", ""), reopened.GetString("Sound", "")));
+
+        // A change with no write after it is made at quit.
+        Break();
+        store.SetString("GameData", "newest");
+        Mend();
+        Assert.True(store.SaveUnsaved());
+        Assert.Equal("newest", new FilePreferences(_folder.Path).GetString("GameData", ""));
+        // Each time writing fails anew the player is told again.
+        Assert.Equal(2, store.Notices);
+    }
+
+    [Fact]
+    public void A_linked_file_stays_a_link_and_the_file_it_leads_to_keeps_its_permissions()
+    {
+        string kept = Path.Combine(_folder.Path, "dotfiles", "gloop.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.WriteAllText(kept, "{\"GameData\":\"old\"}");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(kept, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        string prefs = Path.Combine(_folder.Path, "prefs");
+        Directory.CreateDirectory(prefs);
+        string link = Path.Combine(prefs, FilePreferences.FileName);
+        File.CreateSymbolicLink(link, kept);
+
+        new FilePreferences(prefs).SetString("GameData", Record);
+
+        Assert.Equal(kept, new FileInfo(link).LinkTarget);
+        Assert.Equal(Record, new FilePreferences(prefs).GetString("GameData", ""));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(kept));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(kept)!));
     }
 
     public static TheoryData<string> FilesThatCannotBeUsed()
