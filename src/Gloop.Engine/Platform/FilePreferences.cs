@@ -128,7 +128,7 @@ public sealed class FilePreferences : IPreferencesStore
             if (!_writeFailing)
             {
                 _writeFailing = true;
-                Say("Saved data could not be written: the game tries again at the next change and at quit.");
+                Say("Saved data could not be written: the game will try again.");
                 Log.Warning($"Preferences: could not write {FilePath} ({e.Message}); changes hold in memory, and are written again with the next change and at quit");
             }
             return false;
