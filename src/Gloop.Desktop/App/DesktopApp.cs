@@ -31,11 +31,6 @@ public sealed class DesktopApp
     /// </summary>
     private const int PausedFrameRate = 15;
 
-    private static readonly Color PauseShade = new(20, 16, 36, 150);
-
-    /// <summary>How long a notice about the saved data stays on screen.</summary>
-    private const double NoticeSeconds = 10;
-
     private readonly DesktopOptions _options;
     private readonly UserFolders _folders;
     private readonly FilePreferences? _file;
@@ -164,11 +159,7 @@ public sealed class DesktopApp
     {
         using var scene = new SceneRenderer(aside.Geometry.GetAwaiter().GetResult());
         using var canvas = new CanvasRenderer(new UIFont(aside.FontAtlas.GetAwaiter().GetResult()));
-        using var pausedLabel = new NativeText("Paused");
-        using var resumeLabel = new NativeText("Click to continue");
-        using var noticeLabel = new NativeText();
-        int noticesShown = 0;
-        double noticeUntil = 0;
+        using var overlays = new WindowOverlays(_file);
         var frame = new FrameScene();
         var input = new DesktopInput();
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
@@ -226,14 +217,7 @@ public sealed class DesktopApp
             else scene.Draw(world, frame, _shake.Offset);
             report?.End(FramePhase.Draw3D);
             canvas.Draw(frame.Canvases, world.Screen);
-            if (pause.IsPaused) DrawPauseOverlay(canvas, pausedLabel, resumeLabel);
-            if (_file is { Notice: string news } && _file.Notices != noticesShown)
-            {
-                noticesShown = _file.Notices;
-                noticeLabel.Set(news);
-                noticeUntil = Raylib.GetTime() + NoticeSeconds;
-            }
-            if (Raylib.GetTime() < noticeUntil) DrawNotice(canvas, noticeLabel);
+            overlays.Draw(canvas, pause.IsPaused);
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
             report?.End(FramePhase.UI);
@@ -288,25 +272,6 @@ public sealed class DesktopApp
         if (now <= lastTime) return lastTime;
         foreach (TrailRenderer trail in frame.Trails) trail.Record(now);
         return now;
-    }
-
-    private static void DrawPauseOverlay(CanvasRenderer canvas, NativeText paused, NativeText resume)
-    {
-        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        float scale = MathF.Min(w / 1280f, h / 720f);
-        Raylib.DrawRectangle(0, 0, (int)w, (int)h, PauseShade);
-        canvas.DrawLabel(paused, new Rectangle(0f, h * 0.5f - 90f * scale, w, 110f * scale), 96f * scale, TextAlign.Center, Color.White);
-        canvas.DrawLabel(resume, new Rectangle(0f, h * 0.5f + 30f * scale, w, 50f * scale), 34f * scale, TextAlign.Center, new Color(230, 225, 245, 255));
-    }
-
-    /// <summary>A small line at the bottom of the window about the saved data.</summary>
-    private static void DrawNotice(CanvasRenderer canvas, NativeText text)
-    {
-        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        float scale = MathF.Min(w / 1280f, h / 720f);
-        var band = new Rectangle(0f, h - 44f * scale, w, 44f * scale);
-        Raylib.DrawRectangleRec(band, PauseShade);
-        canvas.DrawLabel(text, band, 26f * scale, TextAlign.Center, new Color(255, 226, 150, 255));
     }
 
     /// <summary>Saves the F12 screenshot; gives the time it was taken (less a second for coarse file clocks).</summary>
