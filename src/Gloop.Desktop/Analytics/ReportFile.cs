@@ -21,28 +21,39 @@ public sealed class ReportFile
 
     public string OlderPath { get; }
 
-    /// <summary>Appends one line (ending in a newline); gives what went wrong, or null.</summary>
+    /// <summary>
+    /// Appends one line (ending in a newline) at the file's end, even while other copies of the game
+    /// append to it too; gives what went wrong, or null.
+    /// </summary>
     public string? TryAppend(ReadOnlySpan<byte> line)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var file = new FileInfo(FilePath);
-            if (file.Exists && file.Length > 0 && file.Length + line.Length > _limit) File.Move(FilePath, OlderPath, overwrite: true);
-            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            if (stream.Length > 0)
+            string folder = Path.GetDirectoryName(FilePath)!;
+            Directory.CreateDirectory(folder);
+            int length = line.Length;
+            if (IsFull(length))
             {
-                // A line cut short by a full disk must not swallow the next report.
-                stream.Seek(-1, SeekOrigin.End);
-                if (stream.ReadByte() != '\n') stream.WriteByte((byte)'\n');
+                // Copies that find the file full at once rotate one by one, and each looks again
+                // first: a second rotation would put the fresh file over the one just rotated.
+                FileAppend.Locked(folder, () =>
+                {
+                    if (IsFull(length)) File.Move(FilePath, OlderPath, overwrite: true);
+                });
             }
-            stream.Seek(0, SeekOrigin.End);
-            stream.Write(line);
+            // A copy that has the file open as it is rotated puts its line in the older file.
+            FileAppend.Line(FilePath, line);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return $"could not write {FilePath} ({e.Message})";
         }
+    }
+
+    private bool IsFull(int lineLength)
+    {
+        var file = new FileInfo(FilePath);
+        return file.Exists && file.Length > 0 && file.Length + lineLength > _limit;
     }
 }
