@@ -5,8 +5,9 @@ namespace Gloop.Desktop.Analytics;
 
 /// <summary>
 /// The run history over runs.jsonl: the finished-game and won-level lines of the older file and
-/// then of the current one. Missing files are an empty history; damaged lines (not JSON, cut
-/// short, without a score or jumps) are skipped and counted in the log, one line per file.
+/// then of the current one. Missing files are an empty history, and so are a folder, a FIFO, a
+/// device or a socket in a file's place (never opened, one log line each); damaged lines (not
+/// JSON, cut short, without a score or jumps) are skipped and counted in the log, one line per file.
 /// </summary>
 public sealed class FileRunHistory(ReportWriter writer, ReportFile runs) : IRunHistory
 {
@@ -30,9 +31,15 @@ public sealed class FileRunHistory(ReportWriter writer, ReportFile runs) : IRunH
         byte[] text;
         try
         {
+            // A FIFO would hold the game in open() until something writes to it.
+            string? notAFile = ReportFile.NotAFile(path);
+            if (notAFile is not null)
+            {
+                Log.Warning($"Run history: {path} is {notAFile}, and is not read");
+                return;
+            }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            // Only what the file held when opened: lines appended meanwhile wait for the next reading,
-            // and a device that never ends (a link to /dev/zero) reads as empty.
+            // Only what the file held when opened: lines appended meanwhile wait for the next reading.
             long length = stream.Length;
             if (length > MaxReadBytes)
             {

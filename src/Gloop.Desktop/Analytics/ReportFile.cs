@@ -1,3 +1,5 @@
+using Gloop.Engine;
+
 namespace Gloop.Desktop.Analytics;
 
 /// <summary>
@@ -23,7 +25,9 @@ public sealed class ReportFile
 
     /// <summary>
     /// Appends one line (ending in a newline) at the file's end, even while other copies of the game
-    /// append to it too; gives what went wrong, or null.
+    /// append to it too; gives what went wrong, or null. A folder, a FIFO, a device or a socket in
+    /// the file's place is left alone: opening a FIFO may wait for a reader, and a device may
+    /// swallow every line.
     /// </summary>
     public string? TryAppend(ReadOnlySpan<byte> line)
     {
@@ -31,6 +35,8 @@ public sealed class ReportFile
         {
             string folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
+            string? notAFile = NotAFile(FilePath);
+            if (notAFile is not null) return $"could not write {FilePath} (it is {notAFile})";
             int length = line.Length;
             if (IsFull(length))
             {
@@ -50,6 +56,14 @@ public sealed class ReportFile
             return $"could not write {FilePath} ({e.Message})";
         }
     }
+
+    /// <summary>What <paramref name="path"/> is when it is a folder, a FIFO, a device or a socket, which are never opened; else null.</summary>
+    internal static string? NotAFile(string path) => FileKinds.Of(path) switch
+    {
+        FileKind.Directory => "a folder",
+        FileKind.Special => "a device, FIFO or socket, not a file",
+        _ => null,
+    };
 
     private bool IsFull(int lineLength)
     {

@@ -78,27 +78,12 @@ public sealed class FileAnalyticsTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
-    public static TheoryData<string> Failures => new() { "folder is a file", "disk is full" };
-
-    [Theory]
-    [MemberData(nameof(Failures))]
-    public void Reports_that_cannot_be_written_are_dropped_with_one_log_line(string failure)
+    [Fact]
+    public void Reports_that_cannot_be_written_are_dropped_with_one_log_line()
     {
-        string folder = Analytics;
-        if (failure == "folder is a file")
-        {
-            File.WriteAllText(folder, "");
-        }
-        else
-        {
-            // Linux's /dev/full fails every write with "no space left on device".
-            if (!File.Exists("/dev/full")) return;
-            Directory.CreateDirectory(folder);
-            File.CreateSymbolicLink(Path.Combine(folder, DesktopAnalytics.EventsFileName), "/dev/full");
-            File.CreateSymbolicLink(Path.Combine(folder, DesktopAnalytics.RunsFileName), "/dev/full");
-        }
+        File.WriteAllText(Analytics, "");
 
-        using (DesktopAnalytics analytics = Open(folder))
+        using (DesktopAnalytics analytics = Open())
         {
             ReportRun(analytics, 10f);
             ReportRun(analytics, 20f);
@@ -106,7 +91,61 @@ public sealed class FileAnalyticsTests : IDisposable
         }
 
         string line = Assert.Single(_log.Lines);
-        Assert.Contains("Analytics: could not write " + folder, line);
+        Assert.Contains("Analytics: could not write " + Analytics, line);
+    }
+
+    public static TheoryData<string> NotFiles()
+    {
+        var cases = new TheoryData<string> { "a folder" };
+        if (OperatingSystem.IsLinux())
+        {
+            cases.Add("a FIFO");
+            cases.Add("a socket");
+            cases.Add("a symlink to /dev/full");
+        }
+        return cases;
+    }
+
+    /// <summary>Opening a FIFO waits for a writer, and a device may take every write or none: neither is opened.</summary>
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_runs_file_that_is_not_a_file_is_neither_read_nor_written_and_the_game_goes_on(string what)
+    {
+        string runs = Path.Combine(Analytics, DesktopAnalytics.RunsFileName);
+        Directory.CreateDirectory(Analytics);
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(runs);
+                break;
+            case "a FIFO":
+                System.Diagnostics.Process.Start("mkfifo", runs)!.WaitForExit();
+                break;
+            case "a socket":
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(runs));
+                break;
+            case "a symlink to /dev/full":
+                File.CreateSymbolicLink(runs, "/dev/full");
+                break;
+        }
+
+        using (DesktopAnalytics analytics = Open())
+        {
+            ReportRun(analytics, 10f);
+            IReadOnlyList<RunRecord>? read = null;
+            var reader = new Thread(() => read = analytics.History.ReadRuns()) { IsBackground = true };
+            reader.Start();
+            Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "the history is still reading");
+            Assert.Empty(read!);
+            ReportRun(analytics, 20f);
+        }
+
+        Assert.Equal(10, File.ReadAllLines(Path.Combine(Analytics, DesktopAnalytics.EventsFileName)).Length);
+        Assert.Equal(2, _log.Lines.Count);
+        Assert.StartsWith($"warning: Analytics: could not write {runs} (it is ", _log.Lines[0]);
+        Assert.StartsWith($"warning: Run history: {runs} is ", _log.Lines[1]);
+        Assert.EndsWith(" and is not read", _log.Lines[1]);
     }
 
     [Fact]
