@@ -87,7 +87,7 @@ public sealed class FilePreferences : IPreferencesStore
     }
 
     /// <summary>Writes the changes a failed write left in memory only; true when none is left unsaved.</summary>
-    public bool SaveUnsaved() => _memoryOnly || _unsaved.Count == 0 || Store(null);
+    public bool SaveUnsaved() => !_memoryOnly && (_unsaved.Count == 0 || Store(null));
 
     private bool Write(string key, Func<string?, string> change)
     {
