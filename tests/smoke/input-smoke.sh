@@ -3,7 +3,7 @@
 # and release in the same instant, as a touchpad tap gives, the pointer moving off at once) must start the run, which the log
 # shows by the slime's first landing; then quick Alt+Enter chords must switch fullscreen, and SIGTERM
 # mid-run must store the run's score as the best and exit with 143; then, under a window manager, Alt+F4 mid-run must close the game with 0 and
-# keep the run's best. Needs xvfb (Xvfb), xdotool and openbox. Prints one PASS or FAIL line last.
+# keep the run's best, and a window killed by another client (the display lost) must keep it too. Needs xvfb (Xvfb), xdotool and openbox. Prints one PASS or FAIL line last.
 # Usage: bash tests/smoke/input-smoke.sh
 set -u
 
@@ -103,4 +103,16 @@ game=""
 [ "$code" -eq 0 ] || fail "Alt+F4 ended the game with $code, not 0"
 grep -q '"bestScore\\":[1-9]' "$work/prefs-close/prefs.json" 2>/dev/null || fail "Alt+F4 mid-run stored no best score ($(cat "$work/prefs-close/prefs.json" 2>/dev/null))"
 
-echo "PASS: input smoke test (a zero-length click started play; SIGTERM kept $kept; Alt+F4 closed and kept $(grep -o 'bestScore[^,]*' "$work/prefs-close/prefs.json"))"
+# Another client kills the window (the display lost): Xlib ends the process itself, after the
+# game's handler has stored the run's best.
+dotnet "$root/src/Gloop.Desktop/bin/Release/net10.0/Gloop.dll" --autoplay --prefs "$work/prefs-lost" >"$work/lost.log" 2>&1 &
+game=$!
+window=$(timeout 60 xdotool search --sync --name '^Gloop$' | head -n 1) || fail "no window appeared for the lost display"
+sleep 12
+xdotool windowkill "$window"
+for _ in $(seq 1 40); do kill -0 "$game" 2>/dev/null || break; sleep 0.25; done
+kill -0 "$game" 2>/dev/null && fail "the game played on after its window was killed"
+game=""
+grep -q '"bestScore\\":[1-9]' "$work/prefs-lost/prefs.json" 2>/dev/null || fail "a lost display mid-run stored no best score ($(tail -n 3 "$work/lost.log"))"
+
+echo "PASS: input smoke test (a zero-length click started play; SIGTERM kept $kept; Alt+F4 closed and kept $(grep -o 'bestScore[^,]*' "$work/prefs-close/prefs.json"); a lost display kept $(grep -o 'bestScore[^,]*' "$work/prefs-lost/prefs.json"))"

@@ -139,6 +139,7 @@ public sealed class DesktopApp
         }
         finally
         {
+            DisplayLossHook.Forget();
             // A failure before the loop took the scene must not shut the world down under its build.
             ((IAsyncResult)aside.FirstScene).AsyncWaitHandle.WaitOne();
             // Every object gets its destroy call: a run under way stores a better best score.
@@ -165,6 +166,12 @@ public sealed class DesktopApp
         var pause = new PauseGate(enabled: !_options.IsUnattended, startsAway: IsAway());
 
         if (Built(aside.FirstScene) is not PlaySession session) return 1;
+        // The world is the loop's now: a lost display may shut it down, as closing the window does.
+        DisplayLossHook.Install(() =>
+        {
+            world.Shutdown();
+            _file?.SaveUnsaved();
+        });
         world.Audio = aside.Audio.GetAwaiter().GetResult();
         UpdateScreen(world);
         float steppedSeconds = 0f;
