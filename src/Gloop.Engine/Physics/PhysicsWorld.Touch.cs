@@ -31,6 +31,11 @@ public sealed partial class PhysicsWorld
 
     private readonly List<RigidBodyShape> _touchCandidates = new();
 
+    /// <summary>The body's solid shapes against the solid shapes near each, as <see cref="FindPairs"/> last found them.</summary>
+    private readonly List<ShapePair> _touchPairs = new();
+
+    private readonly record struct ShapePair(long Key, Collider Collider, Collider Other, RigidBodyShape Shape, RigidBodyShape OtherShape);
+
     /// <summary>Before Jitter's step: where each continuous body starts from.</summary>
     private void MarkStepStarts()
     {
@@ -64,22 +69,14 @@ public sealed partial class PhysicsWorld
     private float? FirstNewTouch(PhysicsBody body, float dt)
     {
         float? first = null;
-        for (int s = 0; s < body.Colliders.Count; s++)
+        FindPairs(body);
+        foreach (ShapePair pair in _touchPairs)
         {
-            Collider collider = body.Colliders[s];
-            if (collider.Shape is not { } shape || collider.BuiltTrigger) continue;
-            FindCandidates(shape);
-            for (int c = 0; c < _touchCandidates.Count; c++)
-            {
-                RigidBodyShape other = _touchCandidates[c];
-                if (ColliderOf(other.ShapeId) is not { } otherCollider) continue;
-                long key = PairKey(collider, otherCollider);
-                // A new contact needs the shapes to have met: overlapping now, not merely close.
-                if (_touching.Contains(key) || !Touches(shape, other, 0f, out _, out _, out _)) continue;
-                _metByLayer.Add(key);
-                float share = MetAt(body, shape, other, dt);
-                if (first is not float f || share < f) first = share;
-            }
+            // A new contact needs the shapes to have met: overlapping now, not merely close.
+            if (_touching.Contains(pair.Key) || !Touches(pair.Shape, pair.OtherShape, 0f, out _, out _, out _)) continue;
+            _metByLayer.Add(pair.Key);
+            float share = MetAt(body, pair.Shape, pair.OtherShape, dt);
+            if (first is not float f || share < f) first = share;
         }
         return first;
     }
@@ -114,6 +111,28 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void RecordTouches(PhysicsBody body)
     {
+        // Found again: a body taken back has moved its shapes' boxes since.
+        FindPairs(body);
+        foreach ((long key, Collider collider, Collider other, RigidBodyShape shape, RigidBodyShape otherShape) in _touchPairs)
+        {
+            bool touchedBefore = _touching.Contains(key);
+            if (!touchedBefore && !_metByLayer.Contains(key)) continue;
+            // Taken back to the first touch, the two lie apart by what the sweep leaves between them.
+            if (!Touches(shape, otherShape, TouchGap, out JVector onA, out JVector onB, out JVector normal)) continue;
+            if (!_touchedByLayer.Add(key) || touchedBefore) continue;
+            _enteredByLayer.Add(key);
+            // The record's normal points from its first collider (the lower id) to its second.
+            Vec3 point = JitterMath.ToVec3((onA + onB) * 0.5f);
+            _collisionEnters.Add(collider.PhysicsId < other.PhysicsId
+                ? new ContactRecord(key, collider, other, point, JitterMath.ToVec3(normal))
+                : new ContactRecord(key, other, collider, point, JitterMath.ToVec3(-normal)));
+        }
+    }
+
+    /// <summary>Each solid shape of the body with each solid shape of another body near it now, in collider then shape id order.</summary>
+    private void FindPairs(PhysicsBody body)
+    {
+        _touchPairs.Clear();
         for (int s = 0; s < body.Colliders.Count; s++)
         {
             Collider collider = body.Colliders[s];
@@ -122,19 +141,8 @@ public sealed partial class PhysicsWorld
             for (int c = 0; c < _touchCandidates.Count; c++)
             {
                 RigidBodyShape other = _touchCandidates[c];
-                if (ColliderOf(other.ShapeId) is not { } otherCollider) continue;
-                long key = PairKey(collider, otherCollider);
-                bool touchedBefore = _touching.Contains(key);
-                if (!touchedBefore && !_metByLayer.Contains(key)) continue;
-                // Taken back to the first touch, the two lie apart by what the sweep leaves between them.
-                if (!Touches(shape, other, TouchGap, out JVector onA, out JVector onB, out JVector normal)) continue;
-                if (!_touchedByLayer.Add(key) || touchedBefore) continue;
-                _enteredByLayer.Add(key);
-                // The record's normal points from its first collider (the lower id) to its second.
-                Vec3 point = JitterMath.ToVec3((onA + onB) * 0.5f);
-                _collisionEnters.Add(collider.PhysicsId < otherCollider.PhysicsId
-                    ? new ContactRecord(key, collider, otherCollider, point, JitterMath.ToVec3(normal))
-                    : new ContactRecord(key, otherCollider, collider, point, JitterMath.ToVec3(-normal)));
+                if (ColliderOf(other.ShapeId) is { } otherCollider)
+                    _touchPairs.Add(new ShapePair(PairKey(collider, otherCollider), collider, otherCollider, shape, other));
             }
         }
     }
