@@ -32,7 +32,7 @@ public sealed class FileRunHistory(ReportWriter writer, ReportFile runs) : IRunH
         try
         {
             // A FIFO would hold the game in open() until something writes to it.
-            string? notAFile = ReportFile.NotAFile(path);
+            string? notAFile = FileKinds.NotAFile(FileKinds.Of(path));
             if (notAFile is not null)
             {
                 Log.Warning($"Run history: {path} is {notAFile}, and is not read");

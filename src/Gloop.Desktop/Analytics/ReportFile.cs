@@ -35,7 +35,7 @@ public sealed class ReportFile
         {
             string folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
-            string? notAFile = NotAFile(FilePath);
+            string? notAFile = FileKinds.NotAFile(FileKinds.Of(FilePath));
             if (notAFile is not null) return $"could not write {FilePath} (it is {notAFile})";
             int length = line.Length;
             if (IsFull(length))
@@ -56,14 +56,6 @@ public sealed class ReportFile
             return $"could not write {FilePath} ({e.Message})";
         }
     }
-
-    /// <summary>What <paramref name="path"/> is when it is a folder, a FIFO, a device or a socket, which are never opened; else null.</summary>
-    internal static string? NotAFile(string path) => FileKinds.Of(path) switch
-    {
-        FileKind.Directory => "a folder",
-        FileKind.Special => "a device, FIFO or socket, not a file",
-        _ => null,
-    };
 
     private bool IsFull(int lineLength)
     {

@@ -26,6 +26,14 @@ public static class FileKinds
     private const int NoSuchEntry = 2;
     private const int NotADirectory = 20;
 
+    /// <summary>What a path of <paramref name="kind"/> is when it must not be opened as a file ("a folder", "a device, FIFO or socket, not a file"); null for a file or a missing path.</summary>
+    public static string? NotAFile(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "a folder",
+        FileKind.Special => "a device, FIFO or socket, not a file",
+        _ => null,
+    };
+
     /// <summary>
     /// On Linux the kernel's statx tells the type; elsewhere (no FIFOs or devices in a user's
     /// folder on Windows) a path is a directory, a file or missing.

@@ -32,15 +32,9 @@ internal static class PreferencesFile
         byte[] bytes;
         try
         {
-            switch (FileKinds.Of(path))
-            {
-                case FileKind.Missing:
-                    return new Result(Outcome.Missing, null, null);
-                case FileKind.Directory:
-                    return new Result(Outcome.CannotUse, null, "it is a folder");
-                case FileKind.Special:
-                    return new Result(Outcome.CannotUse, null, "it is a device, FIFO or socket, not a file");
-            }
+            FileKind kind = FileKinds.Of(path);
+            if (kind == FileKind.Missing) return new Result(Outcome.Missing, null, null);
+            if (FileKinds.NotAFile(kind) is string what) return new Result(Outcome.CannotUse, null, "it is " + what);
             bytes = ReadAtMost(path, maxBytes + 1);
         }
         catch (FileNotFoundException)
