@@ -5,6 +5,7 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 {
     public float Right => X + Width;
     public float Top => Y + Height;
+    public Vec2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>
     /// True for a point inside or on the edge. A rectangle of no width or height holds no point:

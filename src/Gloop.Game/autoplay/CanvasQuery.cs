@@ -38,7 +38,7 @@ internal static class CanvasQuery
         {
             if (element != target) return;
             Found = true;
-            Center = new Vec2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+            Center = rect.Center;
         }
     }
 }

@@ -73,9 +73,7 @@ public sealed class UIShortcuts : Behaviour
     {
         if (!button.GameObject.ActiveInHierarchy || !button.Interactable) return false;
         Canvas canvas = GameObject.GetComponent<Canvas>()!;
-        ScreenRect rect = UILayout.RectOf(canvas, button.Transform);
-        var middle = new Vec2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        return UIHitTest.Topmost(canvas, middle) == button.GameObject;
+        return UIHitTest.Topmost(canvas, UILayout.RectOf(canvas, button.Transform).Center) == button.GameObject;
     }
 
     /// <summary>Whether the frame-rate readout shows: the player's choice until the program ends, so every scene load builds it so.</summary>

@@ -42,7 +42,7 @@ internal static class CanvasProbe
         return finder.Rect is null ? throw new InvalidOperationException($"'{element.Name}' is not shown.") : finder.Opacity;
     }
 
-    public static Vec2 CenterOf(in ScreenRect r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    public static Vec2 CenterOf(in ScreenRect r) => r.Center;
 
     /// <summary>A pointer press and release at the element's centre, as the host delivers them.</summary>
     public static void Click(World world, Canvas canvas, GameObject element)
