@@ -9,6 +9,8 @@ namespace Gloop.Desktop;
 
 public static class Program
 {
+    private const int NotSavedExitCode = 3;
+
     // A window's thread on Windows is a single-threaded apartment, as the system's COM calls there
     // expect; the sound device opens on a thread of its own, made one too (RaylibAudio.OpenAside).
     [STAThread]
@@ -50,7 +52,7 @@ public static class Program
             var world = new World(GameScenes.CreateBuildList());
             int code = new DesktopApp(options, folders, file, quit).Run(world, analytics);
             // A write that failed in play (a full disk since freed) is made now, or the quit's best is lost.
-            file?.SaveUnsaved();
+            code = SavedOrNot(file, code);
             return quit.Requested ? quit.ExitCode : code;
         }
         finally
@@ -72,6 +74,17 @@ public static class Program
     private static string? AnalyticsFolder(DesktopOptions options, UserFolders folders) =>
         options.AnalyticsDirectory ?? (options.Autoplay ? null : Path.Combine(folders.Data, DesktopAnalytics.FolderName));
 
+    /// <summary>
+    /// Makes the writes a failure left undone; a run that ended well but whose saved data is not on
+    /// disk ends with <see cref="NotSavedExitCode"/>, so a script does not take it for a success.
+    /// </summary>
+    private static int SavedOrNot(FilePreferences? file, int code)
+    {
+        if (file is null || file.SaveUnsaved()) return code;
+        Console.Error.WriteLine($"Gloop: the saved data could not be written to {file.FilePath}; see the warnings above.");
+        return code == 0 ? NotSavedExitCode : code;
+    }
+
     private static int RunHeadless(DesktopOptions options)
     {
         using DesktopAnalytics? analytics = options.AnalyticsDirectory is string folder ? DesktopAnalytics.Install(folder) : null;
@@ -83,8 +96,7 @@ public static class Program
             EngineWarmUp.Run();
             var runner = new HeadlessRunner(options, Console.Out);
             using var quit = new QuitSignals(runner.RequestStop);
-            int code = runner.Run();
-            file?.SaveUnsaved();
+            int code = SavedOrNot(file, runner.Run());
             return quit.Requested ? quit.ExitCode : code;
         }
         catch (Exception e)

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs the headless runner as a player's machine would: the bot plays level 1 twice (the second
 # run through the game's restart button), which opens level 2 in the saved data, then one endless
-# minute and one road minute; checks the exit code, the summary lines and the opened level. Prints one PASS or FAIL line last.
+# minute and one road minute; checks the exit code, the summary lines and the opened level, and
+# that a run whose saved data cannot be written says so and exits with 3. Prints one PASS or FAIL line last.
 # Usage: bash tests/smoke/headless-smoke.sh
 set -u
 
@@ -32,6 +33,14 @@ road=$(run --scene road --level 0 --max-seconds 60) || fail "the road run exited
 echo "$road"
 echo "$road" | grep -qE '^run=1 scene=road level=0 result=timeout jumps=[0-9]+ score=[0-9.]+ best=[0-9.]+ frames=[0-9]+ sim_s=6[0-9.]+ wall_s=[0-9.]+ coins=[0-9]+/[1-9][0-9]* rings=0/0 blocks=[0-9]+$' ||
     fail "the road summary line is not as expected (the bot should ride a minute)"
+
+# A folder that cannot hold the saved data (a plain file in its place) must not end as a success.
+touch "$work/not-a-folder"
+timeout 300 dotnet run --project "$root/src/Gloop.Desktop" -c Release --no-build -- \
+    --headless --autoplay --scene level --level 0 --prefs "$work/not-a-folder" >/dev/null 2>"$work/stderr.log"
+unsaved=$?
+[ "$unsaved" -eq 3 ] || fail "a run whose saved data could not be written exited with $unsaved, not 3"
+grep -q "could not be written" "$work/stderr.log" || fail "a run whose saved data could not be written did not say so"
 
 bad=$(run --runs 0 2>&1; echo "exit=$?")
 echo "$bad" | grep -q "exit=2" || fail "bad arguments did not exit with 2"
