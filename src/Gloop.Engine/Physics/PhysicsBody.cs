@@ -69,6 +69,8 @@ internal sealed class PhysicsBody
         Transform = owner.Transform;
         Rigidbody = rigidbody;
         jitter.Tag = this;
+        // A new Jitter body starts dynamic; a spare one (Park) is set so too, so both go the same way from here.
+        jitter.MotionType = MotionType.Dynamic;
         jitter.Damping = (0f, 0f);
         jitter.AffectedByGravity = false;
         // Sleep would drop trigger pairs and stop moving bodies; the layer keeps its bodies awake.
@@ -318,6 +320,25 @@ internal sealed class PhysicsBody
         Transform t = Transform;
         Vec3 now = t.Position;
         t.Position = now == _shownAt ? SyncedPosition : SyncedPosition + (now - _shownAt);
+    }
+
+    /// <summary>
+    /// Leaves the world: the Jitter body, its shapes all removed already, is put to rest as a
+    /// fresh static one, with nothing of this body's motion, for the world to hand to a later
+    /// body (<see cref="PhysicsWorld"/> keeps it). Without shapes it meets nothing.
+    /// </summary>
+    public RigidBody Park()
+    {
+        if (Jitter.Shapes.Count != 0) throw new InvalidOperationException($"{this} still has shapes.");
+        Jitter.Tag = null;
+        Jitter.MotionType = MotionType.Static;
+        Jitter.AllowedMotion = MotionAxes.All;
+        ref RigidBodyData data = ref Jitter.Data;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
+        data.DeltaVelocity = JVector.Zero;
+        data.DeltaAngularVelocity = JVector.Zero;
+        return Jitter;
     }
 
     /// <summary>Sets mass and inertia from the current shapes if they or the mass changed.</summary>

@@ -20,6 +20,13 @@ public sealed partial class PhysicsWorld
     private readonly List<GameObject> _hierarchyQueue = new();
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private readonly Dictionary<int, Collider> _byColliderId = new();
+
+    /// <summary>
+    /// Jitter bodies whose object left the world, emptied and at rest, for the next body to take:
+    /// the course adds and removes a few dozen bodies each jump, and a Jitter body with its lists
+    /// and sets is most of what an object with colliders costs.
+    /// </summary>
+    private readonly Stack<RigidBody> _spareBodies = new();
     private Action<Arbiter>? _onBeginCollide;
     private int _lastColliderId;
 
@@ -108,9 +115,18 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody AddBody(GameObject owner, Rigidbody? rigidbody)
     {
-        Jitter2.World world = Jitter;
-        var body = new PhysicsBody(world.CreateRigidBody(), owner, rigidbody) { Index = _bodies.Count };
-        body.Jitter.BeginCollide += _onBeginCollide ??= OnBeginCollide;
+        RigidBody jitter;
+        if (_spareBodies.Count > 0)
+        {
+            jitter = _spareBodies.Pop();
+        }
+        else
+        {
+            jitter = Jitter.CreateRigidBody();
+            // A spare body keeps its handler: it is the same for every body.
+            jitter.BeginCollide += _onBeginCollide ??= OnBeginCollide;
+        }
+        var body = new PhysicsBody(jitter, owner, rigidbody) { Index = _bodies.Count };
         _bodies.Add(body);
         return body;
     }
@@ -118,7 +134,7 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody body)
     {
         if (body.IsStaticColliders) _staticBodies.Remove(body.Owner);
-        Jitter.Remove(body.Jitter);
+        _spareBodies.Push(body.Park());
         int last = _bodies.Count - 1;
         PhysicsBody moved = _bodies[last];
         _bodies[body.Index] = moved;

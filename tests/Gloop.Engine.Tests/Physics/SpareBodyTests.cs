@@ -1,0 +1,115 @@
+using static Gloop.Engine.Tests.Physics.PhysicsKit;
+
+namespace Gloop.Engine.Tests.Physics;
+
+/// <summary>
+/// A Jitter body whose object left the world is kept and handed to the next body that joins:
+/// the body that takes it must behave as one on a body of its own, whatever the old one was.
+/// </summary>
+public sealed class SpareBodyTests
+{
+    public enum Leftover { ThrownBall, FrozenBall, KinematicMover, StaticFloor }
+
+    public enum Taker { Floor, Ball, KinematicPusher }
+
+    public static TheoryData<Leftover, Taker> Pairs()
+    {
+        var data = new TheoryData<Leftover, Taker>();
+        foreach (Leftover leftover in Enum.GetValues<Leftover>())
+            foreach (Taker taker in Enum.GetValues<Taker>()) data.Add(leftover, taker);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void A_body_on_a_spare_Jitter_body_moves_and_touches_as_one_on_a_new_body(Leftover leftover, Taker taker)
+    {
+        string fresh = Play(taker, null, out _);
+        string reused = Play(taker, leftover, out bool tookSpare);
+        Assert.True(tookSpare);
+        Assert.Equal(fresh, reused);
+    }
+
+    [Fact]
+    public void A_spare_body_meets_nothing_where_its_object_was()
+    {
+        var world = new World();
+        GameObject floor = Box("floor", Vec3.Zero, new Vec3(10f, 1f, 10f));
+        RunSeconds(world, 0.1f);
+        world.Destroy(floor);
+        RunSeconds(world, 0.1f);
+
+        GameObject ball = Sphere("ball", new Vec3(0f, 2f, 0f), rigid: true);
+        var log = ball.Add<ContactLog>();
+        RunSeconds(world, 1f);
+
+        Assert.Empty(log.Collisions);
+        Assert.True(ball.Transform.Position.Y < -2f);
+        Assert.Equal(1, world.Physics.BodyCount);
+    }
+
+    /// <summary>
+    /// A ball dropped onto a floor beside a kinematic pusher: the taker is built after the
+    /// leftover has left (or with none), and the run is written out as the poses and contacts seen.
+    /// </summary>
+    private static string Play(Taker taker, Leftover? leftover, out bool tookSpare)
+    {
+        var world = new World();
+        world.Physics.Gravity = new Vec3(0f, -15f, 0f);
+        Jitter2.Dynamics.RigidBody? spare = null;
+        // Both runs spend the same time before the taker comes; only one has a body leave meanwhile.
+        GameObject? old = leftover switch
+        {
+            null => null,
+            Leftover.StaticFloor => Box("old", new Vec3(3f, -1f, 0f), new Vec3(2f, 1f, 2f)),
+            _ => Sphere("old", new Vec3(3f, 4f, 0f), rigid: true),
+        };
+        if (old?.GetComponent<Rigidbody>() is { } rb)
+        {
+            rb.Velocity = new Vec3(2f, 5f, 1f);
+            rb.AngularVelocity = new Vec3(0f, 3f, 0f);
+            if (leftover == Leftover.FrozenBall) rb.Constraints = RigidbodyConstraints.FreezeAll;
+            if (leftover == Leftover.KinematicMover) rb.IsKinematic = true;
+        }
+        RunSeconds(world, 0.2f);
+        if (leftover == Leftover.KinematicMover) old!.Transform.Position += new Vec3(1f, 0f, 0f);
+        RunSeconds(world, 0.1f);
+        if (old is not null)
+        {
+            spare = (old.GetComponent<Rigidbody>()?.Body ?? old.GetComponent<Collider>()!.Body)!.Jitter;
+            world.Destroy(old);
+        }
+        // The object goes at the end of this frame, its body at the next step.
+        RunSeconds(world, 0.05f);
+
+        // The taker is built first and joins alone, so it is the one that gets a spare body.
+        GameObject Build(Taker kind) => kind switch
+        {
+            Taker.Floor => Box("floor", new Vec3(0f, -1f, 0f), new Vec3(8f, 1f, 8f)),
+            Taker.Ball => Sphere("ball", new Vec3(0f, 3f, 0f), rigid: true),
+            _ => Box("pusher", new Vec3(-3f, 0.5f, 0f), Vec3.One, rigid: true),
+        };
+        GameObject first = Build(taker);
+        world.Step(Frame);
+        GameObject floor = taker == Taker.Floor ? first : Build(Taker.Floor);
+        GameObject ball = taker == Taker.Ball ? first : Build(Taker.Ball);
+        GameObject pusher = taker == Taker.KinematicPusher ? first : Build(Taker.KinematicPusher);
+        pusher.Body().IsKinematic = true;
+        ball.Body().Velocity = new Vec3(1.5f, 0f, 0f);
+        var log = ball.Add<ContactLog>();
+
+        var trace = new System.Text.StringBuilder();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            pusher.Transform.Position += new Vec3(0.05f, 0f, 0f);
+            world.Step(Frame);
+            trace.Append(ball.Transform.Position).Append(ball.Transform.Rotation).Append(ball.Body().Velocity).Append('|');
+        }
+        foreach (var c in log.Collisions) trace.Append(c.Touched.Name).Append(c.Point).Append(c.Normal).Append(c.Time).Append(';');
+
+        Collider takerCollider = first.GetComponent<Collider>()!;
+        tookSpare = spare is not null && (first.GetComponent<Rigidbody>()?.Body ?? takerCollider.Body)!.Jitter == spare;
+        world.Shutdown();
+        return trace.ToString();
+    }
+}
