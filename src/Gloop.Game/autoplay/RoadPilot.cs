@@ -5,17 +5,23 @@ namespace Gloop.Game;
 /// <summary>
 /// The bot's way of playing the road course. Before each frame it plays a few futures through
 /// with the road body's own rules of falling and hopping, on the road as it will be: tapping in
-/// each of the next 0, 1, 2, ... frames, now or a little later, and otherwise only drifting back.
-/// It taps now if the best of them, the one that meets its first block latest, or as late and
-/// with more coins, taps now.
+/// each of the next 0, 1, 2, ... frames, then maybe a few more taps a little later, and otherwise
+/// only drifting back. It taps now if the best of them, the one that meets its first block
+/// latest, or as late and with more coins, taps now.
 /// </summary>
 internal sealed class RoadPilot
 {
     private const int MaxTaps = 6;
     private const int HorizonFrames = 150;
 
-    /// <summary>Frames before the taps begin: a future may first drift back, then step ahead.</summary>
-    private static readonly int[] Waits = { 0, 20, 40 };
+    /// <summary>
+    /// The taps a future makes after those in the next frames: none, or a run of them 20 or 40
+    /// frames on. Some crests are cleared only by a step now and another later; with a single run
+    /// of taps every future met the block there, and the bot waited for the latest meeting until
+    /// no step was left that cleared it.
+    /// </summary>
+    private static readonly (int Wait, int Taps)[] LaterTaps =
+        new[] { (0, 0) }.Concat(from wait in new[] { 20, 40 } from taps in Enumerable.Range(1, MaxTaps) select (wait, taps)).ToArray();
 
     /// <summary>Touch distances of a block (its half size and the body's radius) and of a coin's trigger, with a margin.</summary>
     private const float BlockReachX = 1.15f;
@@ -48,23 +54,27 @@ internal sealed class RoadPilot
         float dt = Time.DeltaTime > 0f ? Time.DeltaTime : PlaySession.FrameSeconds;
         int best = 0;
         float bestScore = float.MinValue;
-        foreach (int wait in Waits)
+        for (int now = 0; now <= MaxTaps; now++)
         {
-            for (int taps = wait == 0 ? 0 : 1; taps <= MaxTaps; taps++)
+            foreach ((int wait, int later) in LaterTaps)
             {
-                if (body.IndexBone + taps >= body.BoneCount) break;
-                float score = Score(body, course, road, wait, taps, dt);
+                if (body.IndexBone + now + later >= body.BoneCount) continue;
+                float score = Score(body, course, road, now, wait, later, dt);
                 if (!(score > bestScore)) continue;
                 bestScore = score;
                 // Taps planned for later are made later, if the next looks still want them.
-                best = wait == 0 ? taps : 0;
+                best = now;
             }
         }
         return best;
     }
 
-    /// <summary>The frame of the first block met (later is better), then the coins taken before it, less the distance from home.</summary>
-    private float Score(Gravity body, RoadCourse course, RoadWaves road, int wait, int taps, float dt)
+    /// <summary>
+    /// The future that taps in each of the next <paramref name="now"/> frames and in each of the
+    /// <paramref name="later"/> frames after the first <paramref name="wait"/>: the frame of the
+    /// first block met (later is better), then the coins taken before it, less the distance from home.
+    /// </summary>
+    private float Score(Gravity body, RoadCourse course, RoadWaves road, int now, int wait, int later, float dt)
     {
         var future = new RoadFuture(body, course, road, dt);
         float coins = 0f;
@@ -75,7 +85,7 @@ internal sealed class RoadPilot
         {
             float ahead = n * dt;
             // The taps come one a frame, before the frame, as the bot makes them.
-            float bodyX = future.Frame(n, n > wait && n <= wait + taps);
+            float bodyX = future.Frame(n, n <= now || (n > wait && n <= wait + later));
             float y = future.Hop.Height;
 
             for (int r = 0; r < _riders.Count; r++)
@@ -102,7 +112,7 @@ internal sealed class RoadPilot
             if (hit <= HorizonFrames) break;
         }
         int away = Math.Abs(future.Bone - _home);
-        return hit * 1000f + coins - AwayCost * away - FarCost * Math.Max(0, away - HomeReach) - 0.001f * taps;
+        return hit * 1000f + coins - AwayCost * away - FarCost * Math.Max(0, away - HomeReach) - 0.001f * (now + later);
     }
 
     /// <summary>The intact blocks and the coins on the road, with their heights above it.</summary>
