@@ -222,6 +222,19 @@ public sealed class RoadCourseTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_clears_a_block_that_only_a_step_now_and_another_later_clear()
+    {
+        // Level 7's road brings a block over a crest at about 17 s, before any sphere is earned;
+        // a bot that weighed a single run of taps met it there.
+        var session = new PlaySession(GameScenes.RoadMode, 7, new AutoplayBot());
+        _sessions.Add(session);
+
+        RunOutcome run = session.PlayRun(25f);
+
+        Assert.Equal(RunResult.Timeout, run.Result);
+    }
+
+    [Fact]
     public void The_look_ahead_meets_the_road_as_it_comes()
     {
         Playing();
