@@ -30,11 +30,20 @@ public sealed class WindowMemory
 
     public int Height { get; }
 
-    /// <summary>After the window opened: back to where it was, if that is still on a monitor, and fullscreen if it was.</summary>
+    /// <summary>
+    /// After the window opened: back to where it was, if that is still on a monitor, and made to
+    /// fit that monitor whole; fullscreen if it was.
+    /// </summary>
     public void Restore()
     {
         if (_saved is null) return;
-        if (OnSomeMonitor(_saved.X, _saved.Y)) Raylib.SetWindowPosition(_saved.X, _saved.Y);
+        if (MonitorAt(_saved.X, _saved.Y) is int monitor)
+        {
+            Vec2 origin = Raylib.GetMonitorPosition(monitor);
+            WindowState fit = _saved.FittedTo((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (fit.Width != _saved.Width || fit.Height != _saved.Height) Raylib.SetWindowSize(fit.Width, fit.Height);
+            Raylib.SetWindowPosition(fit.X, fit.Y);
+        }
         if (_saved.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
@@ -54,13 +63,13 @@ public sealed class WindowMemory
         (_windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Write(_store);
     }
 
-    private static bool OnSomeMonitor(int x, int y)
+    private static int? MonitorAt(int x, int y)
     {
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
         {
             Vec2 origin = Raylib.GetMonitorPosition(i);
-            if (x >= origin.X && y >= origin.Y && x < origin.X + Raylib.GetMonitorWidth(i) && y < origin.Y + Raylib.GetMonitorHeight(i)) return true;
+            if (x >= origin.X && y >= origin.Y && x < origin.X + Raylib.GetMonitorWidth(i) && y < origin.Y + Raylib.GetMonitorHeight(i)) return i;
         }
-        return false;
+        return null;
     }
 }

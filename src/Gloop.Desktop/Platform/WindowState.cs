@@ -29,5 +29,30 @@ public sealed record WindowState(int X, int Y, int Width, int Height, bool Fulls
         }
     }
 
+    /// <summary>
+    /// The room a window moved onto a monitor leaves for its frame (the window manager adds the
+    /// title bar and borders around the size and position the game asks for) and for a panel.
+    /// </summary>
+    public const int FrameRoom = 48;
+
+    /// <summary>
+    /// This state on a monitor at (x, y) of the given size. A window wholly on it stays as it was;
+    /// one that hangs off it (remembered on a larger screen, or at a larger resolution) is made no
+    /// larger than the monitor less <see cref="FrameRoom"/> and moved in as little as it takes.
+    /// </summary>
+    public WindowState FittedTo(int monitorX, int monitorY, int monitorWidth, int monitorHeight)
+    {
+        if (X >= monitorX && Y >= monitorY && X + Width <= monitorX + monitorWidth && Y + Height <= monitorY + monitorHeight) return this;
+        int roomX = monitorWidth - FrameRoom, roomY = monitorHeight - FrameRoom;
+        int width = Math.Min(Width, roomX), height = Math.Min(Height, roomY);
+        return this with
+        {
+            X = Math.Clamp(X, monitorX, monitorX + roomX - width),
+            Y = Math.Clamp(Y, monitorY, monitorY + roomY - height),
+            Width = width,
+            Height = height,
+        };
+    }
+
     public void Write(IPreferencesStore store) => store.SetString(Key, JsonSerializer.Serialize(this, HostSettingsJson.Default.WindowState));
 }
