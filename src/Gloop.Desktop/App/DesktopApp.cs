@@ -191,7 +191,8 @@ public sealed class DesktopApp
             _window.Track();
             input.BeginFrame();
             bool wasPaused = pause.IsPaused;
-            bool spentOnResume = pause.Update(IsAway(), input.AnyPress);
+            bool escape = input.KeyPressed(KeyboardKey.Escape);
+            bool spentOnResume = pause.Update(IsAway(), input.AnyPress || escape, escape && GameStatus.GetStatus == StatusGame.Play);
             if (pause.IsPaused != wasPaused)
             {
                 Raylib.SetTargetFPS(pause.IsPaused ? PausedFrameRate : FrameRateCap);
@@ -199,7 +200,7 @@ public sealed class DesktopApp
                 // The frame that ends a pause lasted as long as a paused one, which play must not make up.
                 if (wasPaused) delta = Math.Min(delta, PlaySession.FrameSeconds);
             }
-            HandleWindowKeys(world, input, pause.IsPaused);
+            HandleWindowKeys(world, input, pause.IsPaused || spentOnResume);
             UpdateScreen(world);
             if (!pause.IsPaused)
             {
@@ -262,7 +263,8 @@ public sealed class DesktopApp
         if (input.KeyPressed(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
         if (input.KeyPressed(KeyboardKey.F12)) _screenshotWanted = true;
         if (paused) return;
-        // Escape closes the topmost panel, else opens or closes the levels panel; F3 shows the frame-rate readout;
+        // Out of play Escape closes the topmost panel, else opens or closes the levels panel (in play
+        // it pauses, through the gate); F3 shows the frame-rate readout;
         // Enter presses the card's way on (Play, NEXT LEVEL, RESTART), and Space on the start panel starts the run.
         if (input.KeyPressed(KeyboardKey.Escape)) world.FindFirstObjectByType<UIShortcuts>()?.Back();
         if (input.KeyPressed(KeyboardKey.F3)) world.FindFirstObjectByType<UIShortcuts>()?.ToggleFps();

@@ -1,9 +1,10 @@
 namespace Gloop.Desktop.App;
 
 /// <summary>
-/// Pauses the game when the player leaves the window (focus lost or minimised) and resumes
-/// when they come back or click. Only the change of focus pauses, so a window that never had
-/// focus (no window manager) keeps running.
+/// Pauses the game when the player leaves the window (focus lost or minimised) or asks for it
+/// (Escape in play), and resumes at their next press: coming back alone does not, so a run does
+/// not go on before the player is ready for it. Only the change of focus pauses, so a window
+/// that never had focus (no window manager) keeps running.
 /// </summary>
 public sealed class PauseGate
 {
@@ -19,16 +20,17 @@ public sealed class PauseGate
     public bool IsPaused { get; private set; }
 
     /// <summary>
-    /// Takes this frame's window state; true when the frame's press was spent on resuming, so
-    /// it must not reach the game.
+    /// Takes this frame's window state, whether a press came (a click, Space, a pad's button,
+    /// Escape) and whether the player asked to pause; true when the frame's press was spent on
+    /// resuming, so it must not reach the game.
     /// </summary>
-    public bool Update(bool away, bool pressed)
+    public bool Update(bool away, bool pressed, bool pauseAsked = false)
     {
         if (!_enabled) return false;
         bool wasPaused = IsPaused;
-        if (away && !_wasAway) IsPaused = true;
-        else if ((!away && _wasAway) || pressed) IsPaused = false;
+        if ((away && !_wasAway) || (pauseAsked && !wasPaused)) IsPaused = true;
+        else if (pressed) IsPaused = false;
         _wasAway = away;
-        return wasPaused && !IsPaused && pressed;
+        return wasPaused && !IsPaused;
     }
 }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Gloop.Desktop.App;
 
 /// <summary>
-/// What the window itself draws over the game's canvas: the pause overlay while the player is
-/// away, and for a while after each notice about the saved data, a line at the bottom.
+/// What the window itself draws over the game's canvas: the pause overlay while the game is
+/// paused, and for a while after each notice about the saved data, a line at the bottom.
 /// </summary>
 internal sealed class WindowOverlays : IDisposable
 {
@@ -14,8 +14,8 @@ internal sealed class WindowOverlays : IDisposable
 
     private static readonly Color Shade = new(20, 16, 36, 150);
 
-    private readonly NativeText _paused = new("Paused");
-    private readonly NativeText _resume = new("Click to continue");
+    private readonly NativeText _paused = new("PAUSED");
+    private readonly NativeText _resume = new("CLICK OR PRESS SPACE TO CONTINUE");
     private readonly NativeText _notice = new();
     private readonly FilePreferences? _file;
     private int _noticesShown;

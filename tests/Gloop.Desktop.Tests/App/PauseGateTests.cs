@@ -5,7 +5,7 @@ namespace Gloop.Desktop.Tests.App;
 public sealed class PauseGateTests
 {
     [Fact]
-    public void Leaving_pauses_and_coming_back_or_a_press_resumes_spending_only_the_press()
+    public void Leaving_or_asking_pauses_and_only_a_press_resumes_spending_the_press()
     {
         var gate = new PauseGate(enabled: true, startsAway: false);
 
@@ -14,11 +14,20 @@ public sealed class PauseGateTests
 
         gate.Update(away: true, pressed: false);
         Assert.True(gate.IsPaused);
+        // Coming back leaves the picture still until the player presses.
         Assert.False(gate.Update(away: false, pressed: false));
+        Assert.True(gate.IsPaused);
+        Assert.True(gate.Update(away: false, pressed: true));
         Assert.False(gate.IsPaused);
 
         gate.Update(away: true, pressed: false);
         Assert.True(gate.Update(away: true, pressed: true));
+        Assert.False(gate.IsPaused);
+
+        // Escape in play pauses, and Escape again is the press that resumes.
+        Assert.False(gate.Update(away: false, pressed: true, pauseAsked: true));
+        Assert.True(gate.IsPaused);
+        Assert.True(gate.Update(away: false, pressed: true, pauseAsked: true));
         Assert.False(gate.IsPaused);
     }
 
