@@ -7,6 +7,11 @@ namespace Gloop.Game;
 internal static class StartPanel
 {
     private const float ModeSpacing = 264f;
+    private const float HintFontSize = 26f;
+
+    /// <summary>The bundled bold font's capitals and spaces average about this share of the text height across.</summary>
+    private const float HintCharWidth = 0.59f;
+    private const float HintPadding = 22f;
 
     public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts, UIStats stats, CanvasOptions options)
     {
@@ -18,7 +23,11 @@ internal static class StartPanel
 
         Button play = IconButton(GameCanvasNames.PlayButton, panel.Transform, Center, new Vec2(0f, -16f), 200f, "play", UIPalette.Play, UIPalette.Ink, ui.OnStart);
         shortcuts._play = play;
-        Label("Hint", play.Transform, Bottom, new Vec2(0f, -44f), new Vec2(400f, 36f), options.Hint, 26f, UIPalette.TextDim);
+        // On a dark pill, as the in-game readouts are: the pale text alone sinks into the light
+        // skies (day, desert, candy) and into the white columns that pass behind it.
+        GameObject hint = Element("Hint", play.Transform, Bottom, new Vec2(0f, -46f), new Vec2(HintWidth(options.Hint), 40f));
+        AddImage(hint, UIPalette.Panel);
+        AddText(hint, options.Hint, HintFontSize, UIPalette.TextDim);
 
         IReadOnlyList<ModeChoice> modes = options.Modes;
         float first = -(modes.Count - 1) * 0.5f * ModeSpacing;
@@ -38,4 +47,7 @@ internal static class StartPanel
         IconButton("Levels", panel.Transform, TopLeft, new Vec2(24f, -24f), 88f, "list", UIPalette.Quiet, UIPalette.Text, shortcuts.ToggleLevels);
         return panel;
     }
+
+    /// <summary>The hint's pill, a little wider than the line it carries (an estimate: the canvas does not measure text).</summary>
+    private static float HintWidth(string hint) => hint.Length * HintFontSize * HintCharWidth + 2f * HintPadding;
 }
