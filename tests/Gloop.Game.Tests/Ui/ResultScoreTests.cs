@@ -44,4 +44,38 @@ public sealed class ResultScoreTests
         UIScoreOnly result = CanvasProbe.Find(scene.Parts.Root, "Lose/Card").GetComponent<UIScoreOnly>()!;
         Assert.Equal((shown, marked), (result._score.Value, result._bestScore.ActiveSelf));
     }
+    [Theory]
+    [InlineData("Win")]
+    [InlineData("Lose")]
+    public void A_card_without_the_new_best_marker_brings_its_buttons_up_under_the_score_and_keeps_its_top(string panel)
+    {
+        (float Top, float Score, float Marker, float Buttons) marked = CardAt(panel, storedBest: 0f);
+        (float Top, float Score, float Marker, float Buttons) plain = CardAt(panel, storedBest: 10f);
+
+        Assert.Equal(marked.Top, plain.Top, 3);
+        Assert.Equal(marked.Score, plain.Score, 3);
+        // The gap under the score is the one the marker leaves above the buttons.
+        Assert.Equal(marked.Marker - marked.Buttons, plain.Score - plain.Buttons, 3);
+        Assert.True(plain.Buttons > marked.Buttons, $"buttons at {plain.Buttons}, with the marker {marked.Buttons}");
+    }
+
+    /// <summary>The card's top, the score's bottom, the marker's bottom (NaN when hidden) and the buttons' top, once the card has popped up.</summary>
+    private static (float Top, float Score, float Marker, float Buttons) CardAt(string panel, float storedBest)
+    {
+        var scene = new CanvasTestScene();
+        using var f = new GameFixture(scene);
+        GameDataBase.BestScore = storedBest;
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        scene.Parts.UI.OnStart();
+        ScoreCounter.AddScore(5, 1);
+        if (panel == "Win") GameEvents.Win();
+        else GameEvents.PlayerDead();
+        f.StepSeconds(1f);
+
+        ScreenRect Rect(string path) => CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, path));
+        GameObject marker = CanvasProbe.Find(scene.Parts.Root, panel + "/Card/NewBest");
+        float markerBottom = marker.ActiveSelf ? Rect(panel + "/Card/NewBest").Y : float.NaN;
+        return (Rect(panel + "/Card").Top, Rect(panel + "/Card/Score").Y, markerBottom, Rect(panel + "/Card/Restart").Top);
+    }
 }

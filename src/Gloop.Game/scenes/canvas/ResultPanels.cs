@@ -11,6 +11,10 @@ namespace Gloop.Game;
 internal static class ResultPanels
 {
     private static readonly Vec2 ButtonSize = new(230f, 76f);
+    private static readonly Vec2 CardSize = new(560f, 440f);
+
+    /// <summary>The score ends 244 below the card's top and the marker 298; without the marker the buttons move up by the difference.</summary>
+    private const float MarkerBand = 54f;
     private const string ShowClip = "Show";
 
     /// <summary>Long enough to see most of a death's burst (1.2 s of drops) before the card covers it.</summary>
@@ -23,9 +27,8 @@ internal static class ResultPanels
     /// <summary>The win card; NEXT LEVEL is its way on for the Enter key.</summary>
     public static GameObject BuildWin(Transform parent, UI ui, UIShortcuts shortcuts)
     {
-        Transform card = Card("Win", parent, "LEVEL COMPLETE!", out GameObject panel);
         // The in-game panel stays up under a win: the card sits below its combo pill, not half over it.
-        card.GameObject.GetComponent<UIRect>()!.Offset = WinCardOffset;
+        Transform card = Card("Win", parent, "LEVEL COMPLETE!", WinCardOffset, out GameObject panel);
         TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(-130f, 36f), ButtonSize, "RESTART", UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         // The next level's course has to be laid out, so the button loads it; raising "next level" alone would only recolour this one.
         shortcuts._nextLevel = TextButton(GameCanvasNames.NextLevelButton, card, Bottom, new Vec2(130f, 36f), ButtonSize, "NEXT LEVEL",
@@ -35,16 +38,16 @@ internal static class ResultPanels
 
     public static GameObject BuildLose(Transform parent, UI ui, UIShortcuts shortcuts)
     {
-        Transform card = Card("Lose", parent, "GAME OVER", out GameObject panel);
+        Transform card = Card("Lose", parent, "GAME OVER", Vec2.Zero, out GameObject panel);
         shortcuts._restart = TextButton(GameCanvasNames.RestartButton, card, Bottom, new Vec2(0f, 36f), ButtonSize, "RESTART",
             UIPalette.Retry, UIPalette.Ink, ui.OnRestart);
         return panel;
     }
 
-    private static Transform Card(string name, Transform parent, string title, out GameObject panel)
+    private static Transform Card(string name, Transform parent, string title, Vec2 offset, out GameObject panel)
     {
         panel = FullScreenPanel(name, parent, UIPalette.Backdrop);
-        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(560f, 440f));
+        GameObject card = Element("Card", panel.Transform, Center, offset, CardSize);
         AddImage(card, UIPalette.Panel);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -32f), new Vec2(520f, 72f), title, 56f, UIPalette.Text);
@@ -58,6 +61,13 @@ internal static class ResultPanels
         AddImage(marker, UIPalette.Best);
         AddText(Fill("Caption", marker.Transform), "NEW BEST!", 30f, UIPalette.Ink);
         result._bestScore = marker;
+
+        UIResultCardFit fit = card.AddComponent<UIResultCardFit>();
+        fit._card = card.GetComponent<UIRect>()!;
+        fit._marker = marker;
+        fit._fullSize = CardSize;
+        fit._fullOffset = offset;
+        fit._markerBand = MarkerBand;
         return t;
     }
 
