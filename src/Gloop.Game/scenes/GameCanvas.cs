@@ -60,8 +60,8 @@ public static class GameCanvas
         scoreTexts._randomOffset = ScoreTextOffsetX;
         scoreTexts._randomOffsetY = ScoreTextOffsetY;
 
+        // Built shown, so its readout wakes with the scene; it hides itself unless the player has it shown.
         GameObject fps = BuildFps(t);
-        fps.SetActive(UIShortcuts.FpsShown);
         shortcuts._fps = fps;
 
         UILoading loading = LoadingOverlay.Build(t);
@@ -85,10 +85,14 @@ public static class GameCanvas
     private static GameObject BuildFps(Transform parent)
     {
         GameObject pill = Element("FPS", parent, BottomLeft, new Vec2(12f, 12f), new Vec2(560f, 36f));
-        AddImage(pill, UIPalette.Panel);
+        GameObject backdrop = Fill("Backdrop", pill.Transform);
+        AddImage(backdrop, UIPalette.Panel);
         // Inset by the pill's rounded end, which the text would otherwise start on.
         Text text = AddText(Element("Text", pill.Transform, Left, new Vec2(18f, 0f), new Vec2(524f, 36f)), "", 22f, UIPalette.Text, TextAlign.Left);
         pill.AddComponent<FPS>()._text = text;
+        UIFpsPill shown = pill.AddComponent<UIFpsPill>();
+        shown._text = text;
+        shown._backdrop = backdrop;
         return pill;
     }
 

@@ -285,4 +285,37 @@ public sealed class UIFlowTests
         f.Step();
         Assert.False(scene.Parts.Fps.ActiveSelf);
     }
+    [Fact]
+    public void Fps_readout_shown_after_its_start_delay_has_numbers_on_its_first_frame_and_never_shows_an_empty_pill()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        GameObject backdrop = CanvasProbe.Find(scene.Parts.Root, "FPS/Backdrop");
+        Text text = CanvasProbe.Find(scene.Parts.Root, "FPS/Text").GetComponent<Text>()!;
+        try
+        {
+            // Hidden, it measures nothing, but its start delay runs from the scene's load.
+            f.StepSeconds(1.5f);
+            Assert.Equal("", text.Value);
+            scene.Parts.Shortcuts.ToggleFps();
+            f.Step();
+            Assert.StartsWith("FPS:", text.Value);
+            Assert.True(backdrop.ActiveInHierarchy);
+
+            // Shown through a load: the pill stays bare until the delay has passed and numbers come.
+            f.World.LoadScene(0);
+            f.Step();
+            backdrop = CanvasProbe.Find(scene.Parts.Root, "FPS/Backdrop");
+            text = CanvasProbe.Find(scene.Parts.Root, "FPS/Text").GetComponent<Text>()!;
+            f.StepSeconds(0.5f);
+            Assert.Equal(("", false), (text.Value, backdrop.ActiveInHierarchy));
+            f.StepSeconds(1f);
+            Assert.StartsWith("FPS:", text.Value);
+            Assert.True(backdrop.ActiveInHierarchy);
+        }
+        finally
+        {
+            if (UIShortcuts.FpsShown) scene.Parts.Shortcuts.ToggleFps();
+        }
+    }
 }
