@@ -44,6 +44,7 @@ public sealed class ResultScoreTests
         UIScoreOnly result = CanvasProbe.Find(scene.Parts.Root, "Lose/Card").GetComponent<UIScoreOnly>()!;
         Assert.Equal((shown, marked), (result._score.Value, result._bestScore.ActiveSelf));
     }
+
     [Theory]
     [InlineData("Win")]
     [InlineData("Lose")]
