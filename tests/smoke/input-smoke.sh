@@ -2,8 +2,8 @@
 # Plays the window as a player's machine would, under Xvfb: a zero-length click on Play (press
 # and release in the same instant, as a touchpad tap gives, the pointer moving off at once) must start the run, which the log
 # shows by the slime's first landing; then quick Alt+Enter chords must switch fullscreen, and SIGTERM
-# mid-run must store the run's score as the best and exit with 143; then, under a window manager, Alt+F4 mid-run must close the game with 0 and
-# keep the run's best, and a window killed by another client (the display lost) must keep it too. Needs xvfb (Xvfb), xdotool and openbox. Prints one PASS or FAIL line last.
+# mid-run must store the run's score as the best and exit with 143; Escape in play must pause it and Escape again carry it on; then, under a window manager, Alt+F4 mid-run must close the game with 0 and
+# keep the run's best, and a window killed by another client (the display lost) must keep it too. Needs xvfb (Xvfb), xdotool, ImageMagick and openbox. Prints one PASS or FAIL line last.
 # Usage: bash tests/smoke/input-smoke.sh
 set -u
 
@@ -73,6 +73,35 @@ grep -q 'bestScore' "$work/prefs/prefs.json" 2>/dev/null || fail "SIGTERM mid-ru
 grep -q 'fullscreen\\":true' "$work/prefs/prefs.json" || fail "a quick Alt+Enter was missed ($(cat "$work/prefs/prefs.json"))"
 
 kept=$(grep -o 'bestScore[^,]*' "$work/prefs/prefs.json")
+
+# Escape in play pauses: the picture stands still under the overlay; Escape again carries on,
+# and the spinning columns move again. A run of its own, so the leaps above keep their timing.
+command -v compare >/dev/null || fail "ImageMagick is missing (apt-get install -y imagemagick)"
+still() {
+    import -window root "$work/still-a.png" && sleep 0.6 && import -window root "$work/still-b.png" || fail "no screenshot"
+    [ "$(compare -metric AE "$work/still-a.png" "$work/still-b.png" null: 2>&1)" = "0" ]
+}
+dotnet "$root/src/Gloop.Desktop/bin/Release/net10.0/Gloop.dll" --prefs "$work/prefs-pause" >"$work/pause.log" 2>&1 &
+game=$!
+window=$(timeout 60 xdotool search --sync --name '^Gloop$' | head -n 1) || fail "no window appeared for the pause"
+sleep 2
+xdotool mousemove --window "$window" 640 376 click 1
+for _ in $(seq 1 40); do
+    grep -q '^Column: ' "$work/pause.log" && break
+    sleep 0.25
+done
+grep -q '^Column: ' "$work/pause.log" || fail "a click on Play did not start the run for the pause (log: $work/pause.log)"
+xdotool windowfocus "$window" key Escape
+sleep 0.5
+grep -q '^Gloop: paused' "$work/pause.log" || fail "Escape in play did not pause the game (log: $work/pause.log)"
+still || fail "Escape in play did not pause the game (the picture moved on)"
+xdotool windowfocus "$window" key Escape
+sleep 0.5
+grep -q '^Gloop: carried on' "$work/pause.log" || fail "Escape on the pause overlay did not carry the run on (log: $work/pause.log)"
+still && fail "Escape on the pause overlay did not carry the run on (the picture stood still)"
+kill -TERM "$game"
+wait "$game"
+game=""
 
 # Alt+F4 is the window manager's close request: the game ends as from its close button.
 openbox >"$work/openbox.log" 2>&1 &

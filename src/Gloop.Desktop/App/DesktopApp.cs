@@ -195,6 +195,7 @@ public sealed class DesktopApp
             bool spentOnResume = pause.Update(IsAway(), input.AnyPress || escape, escape && GameStatus.GetStatus == StatusGame.Play);
             if (pause.IsPaused != wasPaused)
             {
+                Log.Info(pause.IsPaused ? "Gloop: paused" : "Gloop: carried on");
                 Raylib.SetTargetFPS(pause.IsPaused ? PausedFrameRate : FrameRateCap);
                 if (pause.IsPaused) input.ReleaseAll(world);
                 // The frame that ends a pause lasted as long as a paused one, which play must not make up.
