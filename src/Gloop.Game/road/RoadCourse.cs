@@ -30,6 +30,13 @@ public sealed class RoadCourse : Behaviour
 
     /// <summary>Seconds of play until the blocks come at their shortest interval.</summary>
     internal float _rampSeconds;
+
+    /// <summary>Seconds of play before the first block sets off down the road.</summary>
+    internal float _firstBlockSeconds;
+
+    /// <summary>Seconds added to the interval between blocks at the start of a run, and the seconds of play over which the addition shrinks to none.</summary>
+    internal Vec2 _earlyGrace;
+
     internal float _coinInterval;
 
     /// <summary>A coin keeps this many seconds of travel clear of a block on either side.</summary>
@@ -44,13 +51,17 @@ public sealed class RoadCourse : Behaviour
     private float _sinceBlock;
 
     /// <summary>Seconds between blocks at this point of the run.</summary>
-    public float BlockInterval
+    public float BlockInterval => BlockIntervalAt(_road.Survived);
+
+    /// <summary>
+    /// Seconds between blocks after <paramref name="survived"/> seconds of play: shrinking linearly
+    /// to the shortest over the ramp, with the early addition on top, which shrinks to none sooner.
+    /// </summary>
+    internal float BlockIntervalAt(float survived)
     {
-        get
-        {
-            float k = Math.Clamp(_road.Survived / _rampSeconds, 0f, 1f);
-            return _blockInterval.X + (_blockInterval.Y - _blockInterval.X) * k;
-        }
+        float k = Math.Clamp(survived / _rampSeconds, 0f, 1f);
+        float early = _earlyGrace.Y > 0f ? _earlyGrace.X * Math.Max(0f, 1f - survived / _earlyGrace.Y) : 0f;
+        return _blockInterval.X + (_blockInterval.Y - _blockInterval.X) * k + early;
     }
 
     /// <summary>Seconds of play since the last drift back.</summary>
@@ -66,7 +77,7 @@ public sealed class RoadCourse : Behaviour
 
     protected override void Start()
     {
-        _toBlock = BlockInterval;
+        _toBlock = _firstBlockSeconds;
         _toCoin = _coinInterval * 0.5f;
         _sinceBlock = float.MaxValue;
         GameEvents.Pause();

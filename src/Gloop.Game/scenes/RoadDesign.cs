@@ -31,6 +31,8 @@ internal sealed record RoadDesign
     public required float BlockSize { get; init; }
     public required Vec2 BlockInterval { get; init; }
     public required float RampSeconds { get; init; }
+    public required float FirstBlockSeconds { get; init; }
+    public required Vec2 EarlyGrace { get; init; }
     public required float CoinInterval { get; init; }
     public required float CoinClearance { get; init; }
     public required Vec2 IntervalSpread { get; init; }
@@ -100,10 +102,18 @@ internal sealed record RoadDesign
         // Blocks and coins come at 4 units a second; a block is a unit cube across the road.
         RiderSpeed = 4f,
         BlockSize = 1f,
-        // A block every 3 s at first, one every 0.6 s after six minutes: by then the hops
-        // cannot clear them all.
+        // The ramp: a block every 3 s at its start, one every 0.6 s after six minutes: by then
+        // the hops cannot clear them all.
         BlockInterval = new Vec2(3f, 0.6f),
         RampSeconds = 360f,
+        // A run starts with no life sphere, so the first block touched would end it, and what
+        // sets off down the road takes almost 13 s to arrive. The first block sets off after
+        // 20 s and arrives after some 33: by then the coins, coming from the 13th second on, have
+        // given a player who took ten of them a sphere. The blocks after it come 2 s further
+        // apart than the ramp says, the addition shrinking to none over the first 90 s, so the
+        // first minute is for learning to hop them; past 90 s the ramp alone sets the pace.
+        FirstBlockSeconds = 20f,
+        EarlyGrace = new Vec2(2f, 90f),
         CoinInterval = 1.1f,
         CoinClearance = 0.5f,
         IntervalSpread = new Vec2(0.7f, 1.3f),
@@ -180,6 +190,8 @@ internal sealed record RoadDesign
         course._coinLift = BodyOffset;
         course._blockInterval = BlockInterval;
         course._rampSeconds = RampSeconds;
+        course._firstBlockSeconds = FirstBlockSeconds;
+        course._earlyGrace = EarlyGrace;
         course._coinInterval = CoinInterval;
         course._coinClearance = CoinClearance;
         course._intervalSpread = IntervalSpread;

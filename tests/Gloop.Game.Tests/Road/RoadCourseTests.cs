@@ -222,16 +222,41 @@ public sealed class RoadCourseTests : IDisposable
     }
 
     [Fact]
-    public void The_bot_clears_a_block_that_only_a_step_now_and_another_later_clear()
+    public void The_bot_weighing_later_taps_rides_past_a_block_that_a_single_run_of_taps_met()
     {
-        // Level 7's road brings a block over a crest at about 17 s, before any sphere is earned;
-        // a bot that weighed a single run of taps met it there.
-        var session = new PlaySession(GameScenes.RoadMode, 7, new AutoplayBot());
+        // Level 10's road brings a block at about 45 s that a bot weighing a single run of taps
+        // met, spending a sphere; with the later runs of taps it breaks none.
+        var session = new PlaySession(GameScenes.RoadMode, 10, new AutoplayBot());
         _sessions.Add(session);
 
-        RunOutcome run = session.PlayRun(25f);
+        RunOutcome run = session.PlayRun(50f);
 
         Assert.Equal(RunResult.Timeout, run.Result);
+        Assert.Equal(0, run.Course.BlocksBroken);
+    }
+
+    [Fact]
+    public void The_first_block_sets_off_after_twenty_seconds_and_the_early_addition_to_the_interval_is_gone_by_ninety()
+    {
+        Playing();
+        RoadWaves road = Course._road;
+        while (road.Survived < 19.9f) Step();
+        Assert.Equal(0, Blocks());
+        Step(12);
+        Assert.Equal(1, Blocks());
+
+        // The ramp from 3 s to 0.6 s over six minutes, 2 s more at the start, shrinking to none at 90 s.
+        (float At, float Interval)[] ramp = { (0f, 5f), (45f, 3.7f), (90f, 2.4f), (180f, 1.8f), (360f, 0.6f), (500f, 0.6f) };
+        foreach ((float at, float interval) in ramp) Assert.Equal(interval, Course.BlockIntervalAt(at), 3);
+    }
+
+    /// <summary>The blocks on the road.</summary>
+    private int Blocks()
+    {
+        int count = 0;
+        foreach (GameObject o in World.Objects)
+            if (o.IsAlive && o.GetComponent<RoadRider>() is not null && o.GetComponent<Block>() is not null) count++;
+        return count;
     }
 
     [Fact]
