@@ -30,25 +30,27 @@ public sealed record WindowState(int X, int Y, int Width, int Height, bool Fulls
     }
 
     /// <summary>
-    /// The room a window moved onto a monitor leaves for its frame (the window manager adds the
-    /// title bar and borders around the size and position the game asks for) and for a panel.
+    /// The room a window moved onto a monitor leaves around it, half on each side, for its frame
+    /// (the window manager puts the title bar above and the borders around the size and position
+    /// the game asks for) and for a panel.
     /// </summary>
-    public const int FrameRoom = 48;
+    public const int FrameRoom = 64;
 
     /// <summary>
     /// This state on a monitor at (x, y) of the given size. A window wholly on it stays as it was;
     /// one that hangs off it (remembered on a larger screen, or at a larger resolution) is made no
-    /// larger than the monitor less <see cref="FrameRoom"/> and moved in as little as it takes.
+    /// larger than the monitor less <see cref="FrameRoom"/> and moved in, as little as it takes,
+    /// to within the monitor less half that room on each side.
     /// </summary>
     public WindowState FittedTo(int monitorX, int monitorY, int monitorWidth, int monitorHeight)
     {
         if (X >= monitorX && Y >= monitorY && X + Width <= monitorX + monitorWidth && Y + Height <= monitorY + monitorHeight) return this;
-        int roomX = monitorWidth - FrameRoom, roomY = monitorHeight - FrameRoom;
-        int width = Math.Min(Width, roomX), height = Math.Min(Height, roomY);
+        const int margin = FrameRoom / 2;
+        int width = Math.Min(Width, monitorWidth - FrameRoom), height = Math.Min(Height, monitorHeight - FrameRoom);
         return this with
         {
-            X = Math.Clamp(X, monitorX, monitorX + roomX - width),
-            Y = Math.Clamp(Y, monitorY, monitorY + roomY - height),
+            X = Math.Clamp(X, monitorX + margin, monitorX + monitorWidth - margin - width),
+            Y = Math.Clamp(Y, monitorY + margin, monitorY + monitorHeight - margin - height),
             Width = width,
             Height = height,
         };

@@ -35,11 +35,11 @@ public sealed class WindowStateTests
     // x, y, width, height remembered; monitor x, y, width, height; x, y, width, height it opens with
     [InlineData(100, 80, 1024, 600, 0, 0, 1280, 800, 100, 80, 1024, 600)]
     [InlineData(0, 0, 1280, 800, 0, 0, 1280, 800, 0, 0, 1280, 800)]
-    [InlineData(82, 110, 1278, 775, 0, 0, 1280, 800, 0, 0, 1232, 752)]
-    [InlineData(81, 90, 2400, 1300, 0, 0, 1280, 800, 0, 0, 1232, 752)]
-    [InlineData(600, 500, 1024, 600, 0, 0, 1280, 800, 208, 152, 1024, 600)]
-    [InlineData(2500, 700, 1024, 600, 1920, 0, 1280, 1024, 2128, 376, 1024, 600)]
-    [InlineData(1930, 10, 2400, 500, 1920, 0, 1280, 1024, 1920, 10, 1232, 500)]
+    [InlineData(82, 110, 1278, 775, 0, 0, 1280, 800, 32, 32, 1216, 736)]
+    [InlineData(81, 90, 2400, 1300, 0, 0, 1280, 800, 32, 32, 1216, 736)]
+    [InlineData(600, 500, 1024, 600, 0, 0, 1280, 800, 224, 168, 1024, 600)]
+    [InlineData(2500, 700, 1024, 600, 1920, 0, 1280, 1024, 2144, 392, 1024, 600)]
+    [InlineData(1930, 10, 2400, 500, 1920, 0, 1280, 1024, 1952, 32, 1216, 500)]
     public void A_window_that_would_hang_off_its_monitor_opens_whole_on_it_and_one_on_it_as_it_was(
         int x, int y, int width, int height, int monitorX, int monitorY, int monitorWidth, int monitorHeight,
         int fitX, int fitY, int fitWidth, int fitHeight)
