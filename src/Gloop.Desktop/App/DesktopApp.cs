@@ -64,7 +64,9 @@ public sealed class DesktopApp
         MouseButtonHook.FindAside();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplaySettings.Current = _display;
-        ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        // Always run: raylib would otherwise stop the loop while the window is minimised, and no
+        // frame would see it minimised to pause the game.
+        ConfigFlags flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(_display.Msaa > 0 ? flags | ConfigFlags.Msaa4xHint : flags);
         Log.Info($"Gloop: anti-aliasing {(_display.Msaa > 0 ? _display.Msaa + "x" : "off")}");
         Raylib.InitWindow(_window.Width, _window.Height, Title);
@@ -222,11 +224,16 @@ public sealed class DesktopApp
             // Behind a fully opaque backdrop (the loading fade's first frames, the first frame shown
             // among them) the scene would change no pixel; leaving it out also puts the renderer's
             // first-use work after the first frame.
-            if (ScreenCover.HidesScene(frame.Canvases)) Raylib.ClearBackground(Color.Black);
+            // A minimised window shows nothing: its frames, paused, only keep the events coming.
+            bool minimised = Raylib.IsWindowMinimized();
+            if (minimised || ScreenCover.HidesScene(frame.Canvases)) Raylib.ClearBackground(Color.Black);
             else scene.Draw(world, frame, _shake.Offset);
             report?.End(FramePhase.Draw3D);
-            canvas.Draw(frame.Canvases, world.Screen);
-            overlays.Draw(canvas, pause.IsPaused);
+            if (!minimised)
+            {
+                canvas.Draw(frame.Canvases, world.Screen);
+                overlays.Draw(canvas, pause.IsPaused);
+            }
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
             report?.End(FramePhase.UI);
