@@ -221,10 +221,10 @@ public sealed class DesktopApp
 
             bool quitting = _options.QuitAfterSeconds is float limit && steppedSeconds >= limit;
             Raylib.BeginDrawing();
+            // A minimised window shows nothing: its frames, paused, only keep the events coming.
             // Behind a fully opaque backdrop (the loading fade's first frames, the first frame shown
             // among them) the scene would change no pixel; leaving it out also puts the renderer's
             // first-use work after the first frame.
-            // A minimised window shows nothing: its frames, paused, only keep the events coming.
             bool minimised = Raylib.IsWindowMinimized();
             if (minimised || ScreenCover.HidesScene(frame.Canvases)) Raylib.ClearBackground(Color.Black);
             else scene.Draw(world, frame, _shake.Offset);

@@ -20,8 +20,7 @@ internal sealed class RoadPilot
     /// of taps every future met the block there, and the bot waited for the latest meeting until
     /// no step was left that cleared it.
     /// </summary>
-    private static readonly (int Wait, int Taps)[] LaterTaps =
-        new[] { (0, 0) }.Concat(from wait in new[] { 20, 40 } from taps in Enumerable.Range(1, MaxTaps) select (wait, taps)).ToArray();
+    private static readonly (int Wait, int Taps)[] LaterTaps = BuildLaterTaps(20, 40);
 
     /// <summary>Touch distances of a block (its half size and the body's radius) and of a coin's trigger, with a margin.</summary>
     private const float BlockReachX = 1.15f;
@@ -67,6 +66,17 @@ internal sealed class RoadPilot
             }
         }
         return best;
+    }
+
+    /// <summary>No later taps, then 1 to <see cref="MaxTaps"/> of them after each of <paramref name="waits"/> frames.</summary>
+    private static (int Wait, int Taps)[] BuildLaterTaps(params int[] waits)
+    {
+        var plans = new (int Wait, int Taps)[1 + waits.Length * MaxTaps];
+        plans[0] = (0, 0);
+        int i = 1;
+        foreach (int wait in waits)
+            for (int taps = 1; taps <= MaxTaps; taps++) plans[i++] = (wait, taps);
+        return plans;
     }
 
     /// <summary>
