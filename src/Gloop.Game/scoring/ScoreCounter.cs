@@ -36,6 +36,13 @@ public sealed class ScoreCounter : Behaviour
     public static float Score => _instance._score;
 
     /// <summary>
+    /// The score displays' colour step of <paramref name="combo"/>, floor(combo × weight), shared by
+    /// the multiplier readout and the floating texts; the combo effects step by tenths instead
+    /// (<see cref="ComboStep"/>).
+    /// </summary>
+    public static int DisplayStep(int combo) => (int)MathF.Floor(_instance._multiplier * combo);
+
+    /// <summary>
     /// The best score once the run under way is counted, as the counter stores it when the run
     /// ends. A kept manager hears a restart before the scene's counter does (it subscribed
     /// first, in an earlier scene), so it reads this rather than the stored best. A counter already

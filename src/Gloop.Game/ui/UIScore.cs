@@ -119,7 +119,7 @@ public sealed class UIScore : Behaviour
 
     protected override void OnDestroy() => ScoreCounter.OnChange -= ScoreCounter_OnChange;
 
-    private static int CurrentStep() => (int)MathF.Floor(ScoreCounter.Combo * ScoreCounter.Multiplier);
+    private static int CurrentStep() => ScoreCounter.DisplayStep((int)ScoreCounter.Combo);
 
     private void ShowMultiplier(float value) => _combo.Value = _multiplierTexts.For(value);
 

@@ -33,7 +33,7 @@ public sealed class UIScoreManager : Behaviour
     {
         if (!(add > 0f)) return;
         Transform target = PlayerBody.Transform;
-        Rgba color = ColorManager.GetComboColors((int)MathF.Floor(ScoreCounter.Multiplier * combo));
+        Rgba color = ColorManager.GetComboColors(ScoreCounter.DisplayStep(combo));
         _ShowScore(target, add, color);
     }
 
