@@ -34,16 +34,31 @@ public sealed partial class Generator
 
         if (_isLimitCountColumn && _currentCountColum == _countSpawn)
         {
-            Instantiate(_templateEndLevel!, start + Vec3.UnitX * EndLevelOffsetX + Vec3.UnitZ * ColumnDepth);
-            _endLevelPlaced = true;
+            PlaceEndLevel(start);
             return;
         }
 
+        Vec3 end = PickNextColumn(start, startSize, out int angle, out float endSize);
+        LayAlongJump(start, end, startSize, endSize, angle);
+        _currentPoint = end;
+    }
+
+    /// <summary>Puts the end-of-level object past the level's last column, which was just spawned at <paramref name="lastColumn"/>.</summary>
+    private void PlaceEndLevel(Vec3 lastColumn)
+    {
+        Instantiate(_templateEndLevel!, lastColumn + Vec3.UnitX * EndLevelOffsetX + Vec3.UnitZ * ColumnDepth);
+        _endLevelPlaced = true;
+    }
+
+    /// <summary>
+    /// Draws the jump's angle, the next column's diameter (which becomes the working size) and the
+    /// gap until the next column's centre lies inside the band, and gives that centre.
+    /// </summary>
+    private Vec3 PickNextColumn(Vec3 start, float startSize, out int angle, out float endSize)
+    {
         float startRadius = startSize * 0.5f;
+        // Read after the spawn: in endless mode the column count it raised is part of the difficulty.
         Vec2 gapRange = _currentDistance;
-        int angle;
-        float endSize;
-        Vec3 end;
         int rejections = 0;
         while (true)
         {
@@ -53,27 +68,18 @@ public sealed partial class Generator
             float gap = Rand.Range(gapRange.X, gapRange.Y);
             // Climbing fights gravity, so the steeper the climb the shorter the gap.
             if (way.Y > 0f) gap *= 1f - MathF.Abs(angle / 90f) * _multiplier;
-            end = start + way * (startRadius + gap + endSize * 0.5f);
-            if (rejections == MaxBandRejections || InBand(end)) break;
+            Vec3 end = start + way * (startRadius + gap + endSize * 0.5f);
+            if (rejections == MaxBandRejections || InBand(end)) return end;
             rejections++;
         }
+    }
 
+    /// <summary>Lays the coin row, the block, the ring and the floor rows of the jump from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    private void LayAlongJump(Vec3 start, Vec3 end, float startSize, float endSize, int angle)
+    {
         // On average one block-flagged jump in four gets moving coins instead of its block.
         bool moving = _coinOn && Rand.Value > 0.75f;
-        bool block = false;
-        if (_blockOn)
-        {
-            int k = _indexBlockSpawn;
-            if (k >= _blockSpawn.Length)
-            {
-                block = true;
-            }
-            else if (_blockSpawn[k] == _countSpawn)
-            {
-                block = true;
-                _indexBlockSpawn = k + 1;
-            }
-        }
+        bool block = _blockOn && TakeBlockTurn();
 
         if (_coinOn)
         {
@@ -84,7 +90,18 @@ public sealed partial class Generator
         if (!moving && block) GenerationBlock(start, end, startSize, endSize, angle);
         if (_ringOn) GenerationRing(start, end, startSize, endSize, angle);
         if (_floorOn) GenerationFloor(start);
-        _currentPoint = end;
+    }
+
+    /// <summary>
+    /// Whether the jump from the column just spawned is flagged for a block: the jumps that
+    /// <see cref="_blockSpawn"/> names by their column count, one after the other, then every jump.
+    /// </summary>
+    private bool TakeBlockTurn()
+    {
+        if (_indexBlockSpawn >= _blockSpawn.Length) return true;
+        if (_blockSpawn[_indexBlockSpawn] != _countSpawn) return false;
+        _indexBlockSpawn++;
+        return true;
     }
 
     /// <summary>
