@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gloop.Engine;
 
 namespace Gloop.Game;
@@ -19,6 +18,7 @@ public sealed class FPS : Behaviour
     internal float _interval = 0.1f;
     private float _timeStart;
     private float _timeLastUpdate;
+    private readonly FpsText _texts = new();
 
     protected override void Awake()
     {
@@ -40,7 +40,7 @@ public sealed class FPS : Behaviour
         summ += rate;
         count += 1f;
         avg = summ / count;
-        _text.Value = string.Create(CultureInfo.InvariantCulture, $"FPS:{rate:F1} (min:{min:F0} avg:{avg:F0} max:{max:F0}) ");
+        _text.Value = _texts.For(rate, min, avg, max);
         _timeLastUpdate = Time.GameTime;
     }
 }
