@@ -4,12 +4,13 @@ using Gloop.Game;
 namespace Gloop.Bench;
 
 /// <summary>
-/// The bot plays endless mode outside BenchmarkDotNet (<c>--play-soak [seconds]</c>) and every
-/// frame's allocation is measured. Frames with a landing, objects made or destroyed (the course
-/// laid ahead or cleared behind, an effect), a score or combo change (a pickup, a new sphere, a
-/// block) or a restart are
+/// The bot plays one mode outside BenchmarkDotNet (<c>--play-soak [seconds] [level|endless|road]</c>,
+/// endless by default) and every frame's allocation is measured. Frames with a landing, objects
+/// made or destroyed (the course laid ahead or cleared behind, an effect), a score or combo change
+/// (a pickup, a new sphere, a block), a win or a restart are
 /// expected to allocate, and so are the next few frames, where effects they started finish;
-/// every other frame must allocate nothing. Prints both kinds, with the spheres and the combo
+/// every other frame must allocate nothing. A lost run is restarted, a won level goes on to the
+/// next as its NEXT LEVEL button does. Prints both kinds, with the spheres and the combo
 /// reached, and lists the first quiet frames that did allocate.
 /// </summary>
 internal static class PlaySoak
@@ -20,16 +21,17 @@ internal static class PlaySoak
     private static int _lastEventFrame = int.MinValue;
     private static int _frame;
 
-    public static void Run(float seconds)
+    public static void Run(float seconds, int scene)
     {
         LocalClock.Pin(new TimeSpan(21, 10, 42));
         Preferences.Store = new MemoryPreferences();
         var bot = new AutoplayBot();
-        var session = new PlaySession(GameScenes.EndlessMode, null, bot);
+        var session = new PlaySession(scene, null, bot);
         Slime.OnLanding += Event;
         ScoreCounter.OnChange += Change;
         GameEvents.OnRestart += Event;
         GameEvents.OnPlay += Event;
+        GameEvents.OnWin += Event;
 
         long quietBytes = 0, eventBytes = 0;
         int quietFrames = 0, eventFrames = 0, runs = 1, mostSpheres = 0, mostCombo = 0;
@@ -58,20 +60,24 @@ internal static class PlaySoak
                 quietBytes += bytes;
                 if (bytes > 0 && offenders.Count < 10) offenders.Add($"frame {_frame}: {bytes} B");
             }
-            mostSpheres = Math.Max(mostSpheres, (int)Slime.CountLife);
+            // The body the scene does not have counts no spheres.
+            mostSpheres = Math.Max(mostSpheres, (int)Math.Max(Slime.CountLife, Gravity.CountLife));
             mostCombo = Math.Max(mostCombo, (int)ScoreCounter.Combo);
-            if (GameStatus.GetStatus == StatusGame.Lose) runs++;
-            if (GameStatus.GetStatus == StatusGame.Lose) session.World.FindFirstObjectByType<UI>()!.OnRestart();
+            StatusGame status = GameStatus.GetStatus;
+            if (status is StatusGame.Lose or StatusGame.Win) runs++;
+            if (status == StatusGame.Lose) session.World.FindFirstObjectByType<UI>()!.OnRestart();
+            if (status == StatusGame.Win) session.World.FindFirstObjectByType<UI>()!.OnLoadLevel(GameLevel.Level + 1);
         }
 
-        Console.WriteLine($"{seconds:F0} s of endless play by the bot, {runs} run(s), up to {mostSpheres} spheres and combo {mostCombo}: " +
+        Console.WriteLine($"{seconds:F0} s of {GameScenes.ModeName(scene)} play by the bot, {runs} run(s), up to {mostSpheres} spheres and combo {mostCombo}: " +
                           $"{quietFrames} quiet frames allocated {quietBytes} B ({(double)quietBytes / Math.Max(1, quietFrames):F2} B/frame); " +
-                          $"{eventFrames} frames at landings, layout, pickups and restarts allocated {eventBytes} B");
+                          $"{eventFrames} frames at landings, layout, pickups, wins and restarts allocated {eventBytes} B");
         foreach (string line in offenders) Console.WriteLine("  " + line);
         Slime.OnLanding -= Event;
         ScoreCounter.OnChange -= Change;
         GameEvents.OnRestart -= Event;
         GameEvents.OnPlay -= Event;
+        GameEvents.OnWin -= Event;
         session.End();
     }
 
