@@ -67,8 +67,9 @@ internal sealed record RoadDesign
         FirstBoneX = -12f,
         StartBone = 12,
         // Road the body cannot reach, behind its first bone: the camera moved back for a high hop
-        // sees some 25 units behind the body, and the road should not end in the sky there.
-        BonesBehind = 14,
+        // sees some 25 units behind the body in a 16:9 window and some 31 in a 21:9 one, and the
+        // road should not end in the sky there. Off the picture the extra slabs cost only their vertices.
+        BonesBehind = 22,
         RoadThickness = 0.5f,
         RoadWidth = 3.2f,
         // Each slab reaches this far into its neighbours, so the bends between them show no gaps.
