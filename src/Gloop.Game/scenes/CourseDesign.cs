@@ -62,6 +62,8 @@ internal sealed record CourseDesign
     public required float ComboWeight { get; init; }
     public required float FogDensity { get; init; }
     public required float KillDepthBelowBand { get; init; }
+    public required float KillDepthBelowColumns { get; init; }
+    public required float KillZoneReach { get; init; }
     public required float ComboCeilingAboveBand { get; init; }
     public required Vec3 CameraOffset { get; init; }
     public required float CameraSpeed { get; init; }
@@ -150,12 +152,23 @@ internal sealed record CourseDesign
         // of its colour, the course 60 away (as far as it is laid ahead) about a third, so new
         // columns come out of the sky rather than appear.
         FogDensity = 0.018f,
-        // The kill zone's top lies 9 below the lowest column centre the band allows (a fall
-        // past every column); flying 14 above the highest one (a boost out of the course's
-        // reach) drops the combo. The ring over a level or falling jump hangs up to 12 above
+        // The kill zone's top lies 5.5 below the lowest column bottom within 30 (along x) of
+        // the slime, so a miss ends soon after the slime has fallen past every column it could
+        // still land on. A slime that still has its boost can come up from below and stick to a
+        // column's underside: its centre can be 0.5 (its radius) plus 12² ÷ (2 × 19.62) = 3.7
+        // (the highest boost's rise) below that bottom, its own bottom 0.5 lower still, and one
+        // physics step of the fastest fall (18) is 0.36; 5.5 leaves 0.5 to spare. Flying at most
+        // 18 along x, a slime that falls past the columns within 30 reaches none further off
+        // high enough to land on: of 2,678 measured flights of the bot, of hand-like and of
+        // random taps that landed, on any column, none came within 2.8 of the zone. With no column within
+        // reach the top rests 9 below the lowest column centre the band allows (a fall past
+        // every column), and it never goes lower. Flying 14 above the highest one (a boost out of
+        // the course's reach) drops the combo. The ring over a level or falling jump hangs up to 12 above
         // that centre, and a pass through its centre lifts the slime's top 1.2 higher still:
         // the ceiling must stay clear of it, or the ring's points would cost the combo.
         KillDepthBelowBand = 9f,
+        KillDepthBelowColumns = 5.5f,
+        KillZoneReach = 30f,
         ComboCeilingAboveBand = 14f,
         // Behind, right of and a little above the slime, looking along the course ahead. The camera closes its distance to the slime with a time constant of
         // 0.4 s: steady in a flight, never far behind.

@@ -32,7 +32,7 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         new LifeTemplates(sounds, LivesDesign.Default).BuildGiver(slime);
         BuildGenerator(slime.GameObject.Transform, templates);
         SceneParts.BuildSoundEffect(sounds);
-        BuildZone<DeadZone>("KillZone", design.Offset.X - design.KillDepthBelowBand - ZoneThickness * 0.5f);
+        BuildKillZone(slime.GameObject.Transform);
         BuildZone<DeadComboZone>("ComboCeiling", design.Offset.Y + design.ComboCeilingAboveBand + ZoneThickness * 0.5f);
 
         GameCanvas.Build(world, new CanvasOptions());
@@ -68,8 +68,21 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         generator._templateFloor = templates.FloorTile;
     }
 
+    /// <summary>The kill zone: a slab that keeps a fixed depth below the columns around the slime.</summary>
+    private void BuildKillZone(Transform slime)
+    {
+        float lowestTop = design.Offset.X - design.KillDepthBelowBand;
+        GameObject zone = BuildZone<DeadZone>("KillZone", lowestTop - ZoneThickness * 0.5f);
+        var follow = zone.AddComponent<KillZoneFollow>();
+        follow._target = slime;
+        follow._depthBelowColumns = design.KillDepthBelowColumns;
+        follow._reach = design.KillZoneReach;
+        follow._lowestTop = lowestTop;
+        follow._thickness = ZoneThickness;
+    }
+
     /// <summary>A thin slab across the whole course at a height, holding a trigger behaviour.</summary>
-    private static void BuildZone<T>(string zoneName, float centerY) where T : Behaviour, new()
+    private static GameObject BuildZone<T>(string zoneName, float centerY) where T : Behaviour, new()
     {
         var go = new GameObject(zoneName);
         go.Transform.Position = new Vec3(0f, centerY, 0f);
@@ -77,5 +90,6 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         box.IsTrigger = true;
         box.Size = new Vec3(1_000_000f, ZoneThickness, 60f);
         go.AddComponent<T>();
+        return go;
     }
 }
