@@ -14,6 +14,8 @@ public sealed class Column : Behaviour, ICollisionObj
     internal MeshRenderer _renderer = null!;
     internal Material[] _levelMaterial = Array.Empty<Material>();
 
+    private static readonly List<Column> LiveColumns = new();
+
     private int _levelID;
     private float _multiplierSpeed = 1f;
     private int _direction;
@@ -22,6 +24,9 @@ public sealed class Column : Behaviour, ICollisionObj
     internal int Direction => _direction;
     internal float MultiplierSpeed => _multiplierSpeed;
     internal float Acceleration => _acceleration;
+
+    /// <summary>The columns enabled now, in every world: the kill zone keeps below them without looking through every object.</summary>
+    internal static IReadOnlyList<Column> Live => LiveColumns;
 
     /// <summary>Sets the diameter; the height along the column's axis stays.</summary>
     public void SetScale(float s)
@@ -56,6 +61,10 @@ public sealed class Column : Behaviour, ICollisionObj
         offset.Z = 0f;
         return slimePosition + VecMath.NormalizedOrZero(offset);
     }
+
+    protected override void OnEnable() => LiveColumns.Add(this);
+
+    protected override void OnDisable() => LiveColumns.Remove(this);
 
     protected override void Start()
     {

@@ -9,6 +9,12 @@ namespace Gloop.Game;
 /// every column it could still land on, instead of at the bottom of the whole course's band;
 /// with no column within reach the slab rests at its lowest. It follows every physics step,
 /// before the step moves the slime, so the zone is where it belongs when the step's triggers fire.
+/// <para>
+/// The slab is only as wide as the scene makes it and moves along x with the slime, re-centred
+/// once the slime is <see cref="_recentreBeyond"/> off its middle: a slab as wide as the course,
+/// lifted among the columns, overlapped the bounds of everything that fell or stood below them
+/// and made each physics step test all of it.
+/// </para>
 /// </summary>
 public sealed class KillZoneFollow : Behaviour
 {
@@ -27,6 +33,9 @@ public sealed class KillZoneFollow : Behaviour
     /// <summary>The slab's thickness: its object sits half of it below the top.</summary>
     internal float _thickness;
 
+    /// <summary>How far off the slab's middle along x the slime may be before the slab is moved under it again.</summary>
+    internal float _recentreBeyond;
+
     /// <summary>Where the zone's top is now.</summary>
     internal float Top => GameObject.Transform.Position.Y + _thickness * 0.5f;
 
@@ -37,25 +46,27 @@ public sealed class KillZoneFollow : Behaviour
     private void Follow()
     {
         if (!_target.Exists()) return;
-        float top = MathF.Max(LowestColumnBottom(World.Current, _target!.Position.X, _reach) - _depthBelowColumns, _lowestTop);
+        float targetX = _target!.Position.X;
+        float top = MathF.Max(LowestColumnBottom(World.Current, targetX, _reach) - _depthBelowColumns, _lowestTop);
         Vec3 p = GameObject.Transform.Position;
+        float x = MathF.Abs(targetX - p.X) > _recentreBeyond ? targetX : p.X;
         float y = top - _thickness * 0.5f;
-        if (p.Y != y) GameObject.Transform.Position = p with { Y = y };
+        if (p.X != x || p.Y != y) GameObject.Transform.Position = new Vec3(x, y, p.Z);
     }
 
     /// <summary>
-    /// The lowest bottom of the live columns whose width lies within <paramref name="reach"/> of
-    /// <paramref name="x"/>; +∞ when there is none.
+    /// The lowest bottom of the columns of <paramref name="world"/> whose width lies within
+    /// <paramref name="reach"/> of <paramref name="x"/>; +∞ when there is none.
     /// </summary>
     internal static float LowestColumnBottom(World world, float x, float reach)
     {
         float lowest = float.PositiveInfinity;
-        IReadOnlyList<GameObject> objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        IReadOnlyList<Column> columns = Column.Live;
+        for (int i = 0; i < columns.Count; i++)
         {
-            GameObject o = objects[i];
-            if (!o.IsAlive || !o.ActiveInHierarchy || o.GetComponent<Column>() is null) continue;
-            Transform t = o.Transform;
+            Column column = columns[i];
+            if (column.GameObject.World != world) continue;
+            Transform t = column.GameObject.Transform;
             Vec3 c = t.Position;
             float radius = t.LossyScale.X * 0.5f;
             if (c.X + radius < x - reach || c.X - radius > x + reach) continue;

@@ -12,6 +12,15 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
     /// <summary>The kill zone and the combo ceiling are slabs this thick, their inner face at the design's depth.</summary>
     private const float ZoneThickness = 10f;
 
+    private const float CourseWidth = 1_000_000f;
+
+    /// <summary>
+    /// The kill zone reaches 100 to either side of its middle, which stays within 20 of the slime
+    /// (it flies under 20 a second): far past the columns it keeps below.
+    /// </summary>
+    private const float KillZoneWidth = 200f;
+    private const float KillZoneRecentreBeyond = 20f;
+
     public override string Name => name;
 
     public override void Build(World world)
@@ -68,27 +77,28 @@ internal sealed class CourseSceneDefinition(string name, CourseDesign design) : 
         generator._templateFloor = templates.FloorTile;
     }
 
-    /// <summary>The kill zone: a slab that keeps a fixed depth below the columns around the slime.</summary>
+    /// <summary>The kill zone: a slab under the slime that keeps a fixed depth below the columns around it.</summary>
     private void BuildKillZone(Transform slime)
     {
         float lowestTop = design.Offset.X - design.KillDepthBelowBand;
-        GameObject zone = BuildZone<DeadZone>("KillZone", lowestTop - ZoneThickness * 0.5f);
+        GameObject zone = BuildZone<DeadZone>("KillZone", lowestTop - ZoneThickness * 0.5f, KillZoneWidth);
         var follow = zone.AddComponent<KillZoneFollow>();
         follow._target = slime;
         follow._depthBelowColumns = design.KillDepthBelowColumns;
         follow._reach = design.KillZoneReach;
         follow._lowestTop = lowestTop;
         follow._thickness = ZoneThickness;
+        follow._recentreBeyond = KillZoneRecentreBeyond;
     }
 
-    /// <summary>A thin slab across the whole course at a height, holding a trigger behaviour.</summary>
-    private static GameObject BuildZone<T>(string zoneName, float centerY) where T : Behaviour, new()
+    /// <summary>A thin slab at a height, holding a trigger behaviour; across the whole course unless told how wide.</summary>
+    private static GameObject BuildZone<T>(string zoneName, float centerY, float width = CourseWidth) where T : Behaviour, new()
     {
         var go = new GameObject(zoneName);
         go.Transform.Position = new Vec3(0f, centerY, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vec3(1_000_000f, ZoneThickness, 60f);
+        box.Size = new Vec3(width, ZoneThickness, 60f);
         go.AddComponent<T>();
         return go;
     }
