@@ -5,8 +5,8 @@ namespace Gloop.Game;
 /// <summary>
 /// The life sphere a course scene hands out: a glowing aqua ball in a soft halo, a slow ring of
 /// sparks while it waits, a stream of sparks while it follows, a burst and the pickup chime when
-/// it joins the chain. Its pickup trigger goes off at pickup; a small trigger at its core is what
-/// rings meet.
+/// it joins the chain. Its pickup trigger goes off at pickup; a second trigger, wider than the
+/// slime's own collider, is what rings meet.
 /// </summary>
 internal sealed class LifeTemplates
 {

@@ -28,8 +28,14 @@ internal sealed record LivesDesign
         SphereDiameter = 0.5f,
         // A sphere placed on the course is picked up by flying close by, not only by a direct hit.
         PickupRadius = 1f,
-        // Rings count a following sphere that passes through them about as they count the slime.
-        RingProbeRadius = 0.25f,
+        // A sphere retraces the slime's own flight, and a ring switches off once passed, so a probe
+        // no larger than the slime's collider (0.5) only ever reaches rings the slime has met and
+        // switched off already. Twice that, a sphere takes a ring the slime missed by up to its
+        // own radius (as a rule a rim pass). No larger than the pickup trigger, so a waiting sphere is not picked up from
+        // further. Rings are all it meets that react to a sphere: coins, blocks, kill zones, the
+        // combo ceiling and the end of a level answer only "Player", and a block's pieces a
+        // moving body, which the kinematic sphere is not.
+        RingProbeRadius = 1f,
     };
 
     public void ApplyTo(Slime slime) => slime._speedMoveRespawn = SpeedMoveRespawn;

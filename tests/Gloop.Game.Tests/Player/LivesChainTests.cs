@@ -236,6 +236,61 @@ public sealed class LivesChainTests : IDisposable
         Assert.True(ring.InCenter);
     }
 
+    /// <summary>
+    /// The slime itself flies past a ring of the scene's own template, its surface
+    /// <paramref name="slimeGap"/> beyond the edge of the ring's trigger, and the sphere retraces
+    /// that flight: a ring the slime just missed is the sphere's, through the rim; one it missed
+    /// by far is nobody's.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, 1f)]
+    [InlineData(1f, 0f)]
+    public void A_following_sphere_retracing_the_slime_scores_a_ring_the_slime_just_missed(float slimeGap, float rimScore)
+    {
+        Slime slime = Playing();
+        LifeSphere sphere = Chain(slime, 1)[0];
+        Template template = World.FindFirstObjectByType<Generator>()!._templatesRing!;
+        // Far behind the course, where nothing else is met.
+        Ring ring = World.Instantiate(template, new Vec3(-60f, 30f, 0f)).GetComponent<Ring>()!;
+        var trigger = (CylinderCollider)ring._colliders[0];
+        float slimeRadius = slime.GameObject.GetComponent<SphereCollider>()!.Radius;
+        Transform body = slime.GameObject.Transform;
+        slime._rigidbody.IsKinematic = true;
+        body.SetParent(null);
+        // Level flight along +x, over the top of the hoop.
+        Vec3 ringAt = ring.GameObject.Transform.Position;
+        float height = trigger.Radius + slimeRadius + slimeGap;
+        Vec3 FlightAt(float x) => new(ringAt.X + x, ringAt.Y + height, 0f);
+        const float Speed = 14f;
+        float x = -6f;
+        body.Position = FlightAt(x);
+        // The sphere waits out its delay and comes to the start of the flight.
+        StepSeconds(0.5f);
+        float score = ScoreCounter.Score;
+
+        void FlyTo(float end)
+        {
+            while (x < end)
+            {
+                x += Speed * PlaySession.FrameSeconds;
+                body.Position = FlightAt(x);
+                Step();
+            }
+        }
+
+        // Past the ring, the sphere a fifth of a second behind and still short of it.
+        FlyTo(1.2f);
+        Assert.True(sphere.GameObject.Transform.Position.X < ringAt.X - 0.8f);
+        Assert.False(ring.Collected, "the slime should have missed the ring");
+        Assert.Equal(score, ScoreCounter.Score);
+
+        FlyTo(8f);
+        Assert.True(sphere.GameObject.Transform.Position.X > ringAt.X + 2f);
+        Assert.Equal(rimScore > 0f, ring.Collected);
+        Assert.False(ring.InCenter);
+        Assert.Equal(score + rimScore, ScoreCounter.Score);
+    }
+
     private Ring FirstOpenRing()
     {
         foreach (GameObject o in World.Objects)
