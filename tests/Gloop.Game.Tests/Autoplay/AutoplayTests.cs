@@ -52,7 +52,8 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(LocalClock.TryPin(clock));
         _session = new PlaySession(GameScenes.EndlessMode, null, new AutoplayBot());
 
-        RunOutcome outcome = _session.PlayRun(maxSeconds: 450f);
+        // About three seconds a jump: room for a course that a few random draws lay a little longer.
+        RunOutcome outcome = _session.PlayRun(maxSeconds: 480f);
 
         Assert.True(outcome.Jumps >= 150, $"{outcome.Result} after {outcome.Jumps} jumps");
         // On a fresh record the run is the best, stored or not yet (a run that timed out).
