@@ -47,7 +47,7 @@ public sealed class UIFlowTests
         f.StepSeconds(0.5f);
 
         Assert.Equal(1, GameLevel.Level);
-        Assert.Equal("LEVEL 2", CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption").GetComponent<Text>()!.Value);
+        Assert.Equal("LEVEL 2", CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption/Text").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -248,7 +248,7 @@ public sealed class UIFlowTests
 
         Assert.Equal((1, 0), (f.World.ActiveSceneIndex, GameLevel.Level));
         f.Step();
-        Assert.Equal("Infinity", CanvasProbe.Find(endlessScene.Parts.Root, "Ready/LevelCaption").GetComponent<Text>()!.Value);
+        Assert.Equal("Infinity", CanvasProbe.Find(endlessScene.Parts.Root, "Ready/LevelCaption/Text").GetComponent<Text>()!.Value);
     }
 
     [Fact]

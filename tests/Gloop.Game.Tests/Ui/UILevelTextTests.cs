@@ -16,7 +16,7 @@ public sealed class UILevelTextTests
         f.World.LoadSceneImmediately(0);
         f.Step();
 
-        Assert.Equal(caption, CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption").GetComponent<Text>()!.Value);
+        Assert.Equal(caption, CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption/Text").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public sealed class UILevelTextTests
     {
         var scene = new CanvasTestScene();
         using GameFixture f = scene.Load();
-        Text caption = CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption").GetComponent<Text>()!;
+        Text caption = CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption/Text").GetComponent<Text>()!;
 
         GameLevel.SetLevel(4);
         GameEvents.StartNextLevel();

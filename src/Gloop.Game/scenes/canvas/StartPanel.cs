@@ -8,6 +8,10 @@ internal static class StartPanel
 {
     private const float ModeSpacing = 264f;
     private const float HintFontSize = 26f;
+    private const float CaptionFontSize = 40f;
+
+    /// <summary>Wide enough for the longest caption, "LEVEL 30" or "Infinity", with the hint's margins.</summary>
+    private static readonly Vec2 CaptionPillSize = new(260f, 60f);
 
     /// <summary>The bundled bold font's capitals and spaces average about this share of the text height across.</summary>
     private const float HintCharWidth = 0.59f;
@@ -18,8 +22,11 @@ internal static class StartPanel
         GameObject panel = FullScreenPanel("Ready", parent, UIPalette.Veil);
 
         Label("Title", panel.Transform, Top, new Vec2(0f, -56f), new Vec2(800f, 120f), "GLOOP", 112f, UIPalette.Text);
-        Text caption = Label("LevelCaption", panel.Transform, Top, new Vec2(0f, -184f), new Vec2(400f, 56f), options.Caption ?? "", 40f, UIPalette.TextDim);
-        if (options.Caption is null) caption.GameObject.AddComponent<UILevelText>()._level = caption;
+        // On a dark pill like the hint's: the pale caption alone sinks into the light skies (day, dusk, desert).
+        GameObject captionPill = Element("LevelCaption", panel.Transform, Top, new Vec2(0f, -184f), CaptionPillSize);
+        AddImage(captionPill, UIPalette.Panel);
+        Text caption = AddText(Fill("Text", captionPill.Transform), options.Caption ?? "", CaptionFontSize, UIPalette.TextDim);
+        if (options.Caption is null) captionPill.AddComponent<UILevelText>()._level = caption;
 
         Button play = IconButton(GameCanvasNames.PlayButton, panel.Transform, Center, new Vec2(0f, -16f), 200f, "play", UIPalette.Play, UIPalette.Ink, ui.OnStart);
         shortcuts._play = play;
@@ -35,8 +42,10 @@ internal static class StartPanel
         {
             int index = modes[i].BuildIndex;
             bool current = index == SceneManager.ActiveSceneIndex;
+            // Dark pills with white captions read over any sky and over the white columns behind them;
+            // the mode being played is the bright one, its caption dark as on the other bright buttons.
             Button mode = TextButton("Mode" + index, panel.Transform, Bottom, new Vec2(first + i * ModeSpacing, 48f), new Vec2(240f, 76f),
-                modes[i].Caption, current ? UIPalette.Choice : UIPalette.Quiet, UIPalette.Text, () => ui.OnLoadScene(index));
+                modes[i].Caption, current ? UIPalette.Choice : UIPalette.Panel, current ? UIPalette.Ink : UIPalette.Text, () => ui.OnLoadScene(index));
             // The mode being played is marked, not offered: loading it again would start it afresh at
             // level 1 and lose the level the player is on.
             mode.Interactable = !current;
