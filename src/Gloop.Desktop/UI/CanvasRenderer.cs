@@ -12,8 +12,15 @@ namespace Gloop.Desktop.UI;
 /// </summary>
 public sealed unsafe class CanvasRenderer : IDisposable
 {
-    /// <summary>How far a text's shadow lies below and to the right of it, in text heights.</summary>
-    private const float ShadowDrop = 0.06f;
+    /// <summary>How far a text's outline reaches past its glyphs, in text heights.</summary>
+    private const float OutlineWidth = 0.05f;
+
+    /// <summary>The outline is the text drawn at these offsets (in outline widths) under it: its eight neighbours, diagonals pulled in to keep the rim round.</summary>
+    private static readonly Vec2[] OutlineOffsets =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    };
 
     private readonly UIFont _font;
     private readonly TextCache _texts = new();
@@ -39,11 +46,12 @@ public sealed unsafe class CanvasRenderer : IDisposable
         {
             NativeText label = _texts.Get(text);
             float size = text.FontSize * scale;
-            if (text.Shadow.A > 0f)
+            if (text.Outline.A > 0f)
             {
-                float drop = MathF.Max(1f, MathF.Round(size * ShadowDrop));
-                var shadowRect = new Rectangle(rect.X + drop, rect.Y + drop, rect.Width, rect.Height);
-                DrawLabel(label, shadowRect, size, text.Align, ColorConvert.ToColor(Faded(text.Shadow, text.Color.A * opacity)));
+                float width = MathF.Max(1f, size * OutlineWidth);
+                Color rim = ColorConvert.ToColor(Faded(text.Outline, text.Color.A * opacity));
+                for (int i = 0; i < OutlineOffsets.Length; i++)
+                    DrawLabel(label, rect, size, text.Align, rim, OutlineOffsets[i] * width);
             }
             DrawLabel(label, rect, size, text.Align, ColorConvert.ToColor(Faded(text.Color, opacity)));
         }
@@ -58,7 +66,14 @@ public sealed unsafe class CanvasRenderer : IDisposable
     }
 
     /// <summary>Draws text centred vertically in a rectangle and aligned across it.</summary>
-    public void DrawLabel(NativeText text, Rectangle rect, float size, TextAlign align, Color color)
+    public void DrawLabel(NativeText text, Rectangle rect, float size, TextAlign align, Color color) =>
+        DrawLabel(text, rect, size, align, color, Vec2.Zero);
+
+    /// <summary>
+    /// The text is put on whole pixels, which keeps it crisp, and then moved by
+    /// <paramref name="shift"/>: an outline's copies keep their sub-pixel offsets round it.
+    /// </summary>
+    private void DrawLabel(NativeText text, Rectangle rect, float size, TextAlign align, Color color, Vec2 shift)
     {
         if (size < 1f) return;
         // raylib's line gap is a fixed number of pixels; keep it in step with the size.
@@ -72,7 +87,7 @@ public sealed unsafe class CanvasRenderer : IDisposable
             _ => rect.X + (rect.Width - measured.X) * 0.5f,
         };
         float y = rect.Y + (rect.Height - measured.Y) * 0.5f;
-        Raylib.DrawTextEx(Font, text.Pointer, new Vec2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+        Raylib.DrawTextEx(Font, text.Pointer, new Vec2(MathF.Round(x), MathF.Round(y)) + shift, size, spacing, color);
     }
 
     public void Dispose()

@@ -18,8 +18,8 @@ public sealed class Text : Component
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>
-    /// A copy drawn under the text, a little down and to the right, so it reads on any
-    /// background; fades with the text's own alpha. None while transparent (as built).
+    /// A rim of this colour drawn round the glyphs, so the text reads on a background of its own
+    /// hue and lightness; fades with the text's own alpha. None while transparent (as built).
     /// </summary>
-    public Rgba Shadow { get; set; } = Rgba.Clear;
+    public Rgba Outline { get; set; } = Rgba.Clear;
 }

@@ -4,7 +4,8 @@ namespace Gloop.Game;
 
 /// <summary>
 /// The combo colours, one per tenth of the combo: a warm-to-cool ramp that stays bright over
-/// the fog, and a red for a lost combo. The scenes' <see cref="ColorManager"/> and the combo
+/// the fog, and a red for a lost combo. The blue and the teal are light tints, as light as the
+/// gold: a fading floating text in a deep blue or teal sank into the navy and teal skies. The scenes' <see cref="ColorManager"/> and the combo
 /// readout share them.
 /// </summary>
 public static class ComboPalette
@@ -15,8 +16,8 @@ public static class ComboPalette
         new(1f, 0.6f, 0.2f, 1f),
         new(1f, 0.36f, 0.56f, 1f),
         new(0.72f, 0.42f, 1f, 1f),
-        new(0.3f, 0.66f, 1f, 1f),
-        new(0.3f, 0.92f, 0.68f, 1f),
+        new(0.6f, 0.84f, 1f, 1f),
+        new(0.5f, 1f, 0.84f, 1f),
     };
 
     public static readonly Rgba Lost = new(0.95f, 0.22f, 0.26f, 1f);

@@ -20,7 +20,7 @@ internal static class HudPanel
     /// <summary>Reference pixels round the body's disc that count as behind, so a panel fades just before its edge meets the body.</summary>
     public const float BehindMargin = 8f;
 
-    private static readonly Rgba FloatingTextShadow = UIPalette.Ink.WithAlpha(0.7f);
+    private static readonly Rgba FloatingTextOutline = UIPalette.Ink.WithAlpha(0.85f);
 
     private const int RingIcons = 3;
     private static readonly string[] RingStepIcons = { "ring", "circle" };
@@ -50,8 +50,9 @@ internal static class HudPanel
             GameObject floating = Element("ScoreText" + i, panel.Transform, Center, Vec2.Zero, new Vec2(200f, 48f));
             floating.GetComponent<UIRect>()!.Free = true;
             Text text = AddText(floating, "", 40f, UIPalette.Text);
-            // Coloured by the combo step, a text can match the sky behind it (the fourth step's blue the day sky).
-            text.Shadow = FloatingTextShadow;
+            // Coloured by the combo step, a text can match the sky behind it (the blue step the day sky):
+            // a dark rim all round keeps its shape apart from any sky, as a drop shadow on one side did not.
+            text.Outline = FloatingTextOutline;
             floatingTexts.Add(text);
             floating.SetActive(false);
         }
