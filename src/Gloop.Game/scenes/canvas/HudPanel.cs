@@ -71,12 +71,15 @@ internal static class HudPanel
         AddImage(scorePill, UIPalette.Panel);
         score._score = AddText(Fill("Value", scorePill.Transform), "0.0", 64f, UIPalette.Text);
 
-        comboPill = Element("ComboPill", parent, Top, new Vec2(0f, -128f), new Vec2(300f, 60f));
+        // As wide as the score pill above it. The word leads: three rings alone read as a count of
+        // lives left, while they show the combo's step (hollow, then filled from the first tenth on).
+        comboPill = Element("ComboPill", parent, Top, new Vec2(0f, -128f), new Vec2(360f, 60f));
         AddImage(comboPill, UIPalette.Panel);
+        Label("Caption", comboPill.Transform, Left, new Vec2(18f, 0f), new Vec2(84f, 52f), "COMBO", 22f, UIPalette.TextDim);
         var rings = new Image[RingIcons];
         for (int i = 0; i < RingIcons; i++)
         {
-            GameObject ring = Element("Ring" + i, comboPill.Transform, Left, new Vec2(20f + i * 44f, 0f), new Vec2(36f, 36f));
+            GameObject ring = Element("Ring" + i, comboPill.Transform, Left, new Vec2(118f + i * 34f, 0f), new Vec2(28f, 28f));
             rings[i] = AddImage(ring, UIPalette.Text, RingStepIcons[0]);
         }
         score._combo = AddText(Element("Multiplier", comboPill.Transform, Right, new Vec2(-18f, 0f), new Vec2(150f, 52f)),
