@@ -47,7 +47,8 @@ public sealed class KillZoneFollow : Behaviour
     {
         if (!_target.Exists()) return;
         float targetX = _target!.Position.X;
-        float top = MathF.Max(LowestColumnBottom(World.Current, targetX, _reach) - _depthBelowColumns, _lowestTop);
+        float lowestBottom = LowestColumnBottom(World.Current, targetX, _reach);
+        float top = float.IsPositiveInfinity(lowestBottom) ? _lowestTop : MathF.Max(lowestBottom - _depthBelowColumns, _lowestTop);
         Vec3 p = GameObject.Transform.Position;
         float x = MathF.Abs(targetX - p.X) > _recentreBeyond ? targetX : p.X;
         float y = top - _thickness * 0.5f;
