@@ -87,6 +87,21 @@ public sealed class FilePreferences : IPreferencesStore
 
     public bool Update(string key, Func<string?, string> merge) => Write(key, merge);
 
+    /// <summary>
+    /// Reads the file again for <paramref name="key"/>, without the lock: a write replaces the file
+    /// whole. A change of this store's own that waits to be written stays as it is in memory, and so
+    /// does everything when the file cannot be read; nothing is set aside or written here.
+    /// </summary>
+    public string? Reread(string key)
+    {
+        if (!_memoryOnly && !_unsaved.ContainsKey(key))
+        {
+            PreferencesFile.Result read = PreferencesFile.Read(FilePath, MaxFileBytes);
+            if (read.Outcome == PreferencesFile.Outcome.Read && read.Values!.TryGetValue(key, out string? stored)) _values[key] = stored;
+        }
+        return _values.GetValueOrDefault(key);
+    }
+
     private void Load()
     {
         PreferencesFile.Result read = PreferencesFile.Read(FilePath, MaxFileBytes);

@@ -15,4 +15,10 @@ public interface IPreferencesStore
     /// whether the result reached lasting storage; it is in memory either way.
     /// </summary>
     bool Update(string key, Func<string?, string> merge);
+
+    /// <summary>
+    /// The key's value as lasting storage holds it now, which another process may have changed
+    /// since this one read it; null when it has none. What cannot be read gives the value in memory.
+    /// </summary>
+    string? Reread(string key) => HasKey(key) ? GetString(key, "") : null;
 }

@@ -13,4 +13,7 @@ public static class Preferences
 
     /// <inheritdoc cref="IPreferencesStore.Update"/>
     public static bool Update(string key, Func<string?, string> merge) => Store.Update(key, merge);
+
+    /// <inheritdoc cref="IPreferencesStore.Reread"/>
+    public static string? Reread(string key) => Store.Reread(key);
 }

@@ -80,6 +80,19 @@ public static class GameDataBase
         }
     }
 
+    /// <summary>
+    /// Takes up a better best score or a higher opened level that another copy of the game has
+    /// stored since this process read the record, so a new run is measured against what the
+    /// preferences hold. The switches stay as this process has them; a write merges them.
+    /// </summary>
+    public static void ReadBestAgain()
+    {
+        if (!_loadingComplited || Preferences.Reread(ID) is not string stored) return;
+        Data read = GameDataJson.Read(stored, out _);
+        _currentData.bestScore = MathF.Max(_currentData.bestScore, read.bestScore);
+        _currentData.openLevel = Math.Max(_currentData.openLevel, read.openLevel);
+    }
+
     /// <summary>Forgets the record in memory, so the next use reads the store again, as a new process would.</summary>
     internal static void Unload()
     {

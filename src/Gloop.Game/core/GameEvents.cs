@@ -18,7 +18,13 @@ public static class GameEvents
 
     public static void PlayerDead() => OnDead?.Invoke();
 
-    public static void RestartGame() => OnRestart?.Invoke();
+    public static void RestartGame()
+    {
+        // A new run begins: another copy of the game may have stored a better best meanwhile,
+        // and every handler and the reloaded scene measure against it.
+        GameDataBase.ReadBestAgain();
+        OnRestart?.Invoke();
+    }
 
     public static void Play() => OnPlay?.Invoke();
 

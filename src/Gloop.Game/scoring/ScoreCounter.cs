@@ -52,11 +52,13 @@ public sealed class ScoreCounter : Behaviour
         _instance.Exists() && _instance._score > GameDataBase.BestScore ? _instance._score : GameDataBase.BestScore;
 
     /// <summary>
-    /// Whether this run has scored more than the best stored before it. Unlike a comparison with
-    /// the stored best, it stays true once the run's score has been stored, and a run that only
-    /// equals the old best (a first run of 0.0 included) has not beaten it.
+    /// Whether this run has scored more than the best stored before it and is the stored best now.
+    /// Unlike a comparison with the stored best alone, it stays true once the run's score has been
+    /// stored, and a run that only equals the old best (a first run of 0.0 included) has not beaten
+    /// it; a better best that another copy of the game stored during the run, which the run's store
+    /// reads in its merge, beats it.
     /// </summary>
-    public static bool BeatsBest => _instance._score > _instance._bestBefore;
+    public static bool BeatsBest => _instance._score > _instance._bestBefore && _instance._score >= GameDataBase.BestScore;
 
     /// <summary>Counts one scoring pickup of base value <paramref name="count"/>; returns the amount added.</summary>
     public static float AddScore(int count, int id)

@@ -205,6 +205,24 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal("newer", new FilePreferences(_folder.Path).GetString("GameData", ""));
     }
 
+    [Fact]
+    public void A_reread_finds_what_another_store_wrote_since_and_keeps_a_change_still_waiting_to_be_written()
+    {
+        var mine = new FilePreferences(_folder.Path);
+        var other = new FilePreferences(_folder.Path);
+        mine.SetString("GameData", Record);
+        other.SetString("GameData", "other's");
+
+        Assert.Equal(Record, mine.GetString("GameData", ""));
+        Assert.Equal("other's", mine.Reread("GameData"));
+        Assert.Equal("other's", mine.GetString("GameData", ""));
+        Assert.Null(mine.Reread("Window"));
+
+        using (HoldLock()) mine.SetString("GameData", "mine, not yet written");
+        other.SetString("GameData", "other's again");
+        Assert.Equal("mine, not yet written", mine.Reread("GameData"));
+    }
+
     /// <summary>The lock as another copy of the game, or `flock prefs.json.lock sleep 8`, holds it.</summary>
     private FileStream HoldLock() =>
         new(_folder.File(FilePreferences.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using static System.FormattableString;
 
 namespace Gloop.Game.Tests.Ui;
 
@@ -43,6 +44,41 @@ public sealed class ResultScoreTests
 
         UIScoreOnly result = CanvasProbe.Find(scene.Parts.Root, "Lose/Card").GetComponent<UIScoreOnly>()!;
         Assert.Equal((shown, marked), (result._score.Value, result._bestScore.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(95.5f, false, "95.5", false)]
+    [InlineData(95.5f, true, "1.0", false)]
+    [InlineData(3f, true, "1.0", true)]
+    public void Another_window_on_the_same_saved_data_sets_the_best_this_one_measures_a_run_against(
+        float storedElsewhere, bool duringTheRun, string hudAtStart, bool marked)
+    {
+        var scene = new CanvasTestScene();
+        using var f = new GameFixture(scene);
+        var store = (MemoryPreferences)Preferences.Store;
+        void OtherWindowStores() => store.SetString("GameData", Invariant($$"""{"openLevel":0,"bestScore":{{storedElsewhere}},"sound":true,"vibration":true}"""));
+        GameDataBase.BestScore = 1f;
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+        if (!duringTheRun)
+        {
+            OtherWindowStores();
+            scene.Parts.UI.OnRestart();
+            f.StepSeconds(3f);
+        }
+        scene.Parts.UI.OnStart();
+        f.Step();
+        UIBestScore hud = f.World.FindFirstObjectByType<UIBestScore>()!;
+        Assert.Equal(hudAtStart, hud._score.Value);
+        if (duringTheRun) OtherWindowStores();
+
+        ScoreCounter.AddScore(5, 1);
+        Assert.Equal(duringTheRun ? hud._newBest : hud._base, hud._score.Color);
+        GameEvents.PlayerDead();
+
+        UIScoreOnly result = CanvasProbe.Find(scene.Parts.Root, "Lose/Card").GetComponent<UIScoreOnly>()!;
+        Assert.Equal(marked, result._bestScore.ActiveSelf);
+        Assert.Equal(MathF.Max(storedElsewhere, 5.5f), GameDataBase.BestScore);
     }
 
     [Theory]
