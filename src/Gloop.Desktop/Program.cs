@@ -38,7 +38,7 @@ public static class Program
         if (options.Headless) return RunHeadless(options);
 
         UserFolders folders = UserFolders.ForThisMachine();
-        using FileLog? log = options.WritesLogFile ? new FileLog(Path.Combine(folders.Logs, "gloop.log")) : null;
+        using FileLog? log = options.LogFile(folders) is string logFile ? new FileLog(logFile) : null;
         Log.Info($"Gloop {AppVersion.Text}");
         FilePreferences? file = InstallPreferences(options);
         Log.Info($"Gloop: preferences {(file is null ? "in memory only (a bot run without --prefs)" : "in " + file.FolderPath)}; " +

@@ -1,3 +1,4 @@
+using Gloop.Desktop.Platform;
 using Gloop.Game;
 
 namespace Gloop.Desktop.App;
@@ -7,6 +8,7 @@ public sealed record DesktopOptions
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    public const string LogFileName = "gloop.log";
 
     /// <summary>Where to save a picture of the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
@@ -72,8 +74,14 @@ public sealed record DesktopOptions
     /// <summary>Runs of the bot keep the saved data in memory unless a folder is given, so they never touch the player's record.</summary>
     public bool KeepsPreferencesInMemory => (Autoplay || Headless) && PrefsDirectory is null;
 
-    /// <summary>A bot's run logs to the console only: rotating the player's log files for it would push the player's own runs out.</summary>
-    public bool WritesLogFile => !Autoplay;
+    /// <summary>
+    /// The log file of a window run, null for a bot's run, which logs to the console only: rotating
+    /// the player's log files for it would push the player's own runs out. A run told where its
+    /// saved data or its reports go (--prefs, else --analytics) keeps its log beside them for the
+    /// same reason; the player's own runs log in the data folder.
+    /// </summary>
+    public string? LogFile(UserFolders folders) =>
+        Autoplay ? null : Path.Combine(PrefsDirectory ?? AnalyticsDirectory ?? folders.Logs, LogFileName);
 
     public string SceneName => GameScenes.ModeName(Scene);
 }

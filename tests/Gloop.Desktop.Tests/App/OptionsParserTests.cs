@@ -1,4 +1,5 @@
 using Gloop.Desktop.App;
+using Gloop.Desktop.Platform;
 
 namespace Gloop.Desktop.Tests.App;
 
@@ -49,8 +50,20 @@ public sealed class OptionsParserTests
         if (prefs) args.AddRange(new[] { "--prefs", "/tmp/p" });
 
         Assert.Equal(inMemory, OptionsParser.Parse(args, out _)!.KeepsPreferencesInMemory);
-        Assert.Equal(!autoplay, OptionsParser.Parse(args, out _)!.WritesLogFile);
+        Assert.Equal(autoplay, OptionsParser.Parse(args, out _)!.LogFile(new UserFolders("/data")) is null);
         Assert.Equal(!prefs, OptionsParser.Parse(args.Append("--headless").Append("--autoplay").ToList(), out _)!.KeepsPreferencesInMemory);
+    }
+
+    [Theory]
+    [InlineData("", "/data/logs/gloop.log")]
+    [InlineData("--prefs=/tmp/p", "/tmp/p/gloop.log")]
+    [InlineData("--analytics=/tmp/a", "/tmp/a/gloop.log")]
+    [InlineData("--analytics=/tmp/a --prefs=/tmp/p", "/tmp/p/gloop.log")]
+    public void A_run_told_where_its_saved_data_goes_keeps_its_log_beside_it_and_leaves_the_players_log_alone(string args, string log)
+    {
+        DesktopOptions options = OptionsParser.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _)!;
+
+        Assert.Equal(log, options.LogFile(new UserFolders("/data")));
     }
 
     [Theory]
