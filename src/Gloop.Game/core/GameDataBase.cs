@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Gloop.Engine;
 
 namespace Gloop.Game;
@@ -19,6 +20,9 @@ public static class GameDataBase
         public float bestScore;
         public bool sound = true;
         public bool vibration = true;
+
+        /// <summary>Members of the stored record that this version does not know (a newer version's), kept through its writes; never changed in place.</summary>
+        internal KeyValuePair<string, JsonElement>[] _unknown = Array.Empty<KeyValuePair<string, JsonElement>>();
 
         internal Data Copy() => (Data)MemberwiseClone();
     }
@@ -109,6 +113,8 @@ public static class GameDataBase
         bestScore = MathF.Max(stored.bestScore, mine.bestScore),
         sound = mine.sound != lastStored.sound ? mine.sound : stored.sound,
         vibration = mine.vibration != lastStored.vibration ? mine.vibration : stored.vibration,
+        // Only a newer version changes them, so the stored ones are the latest.
+        _unknown = stored._unknown,
     };
 
     /// <summary>What another process left under the key; with nothing readable there, this process's own record.</summary>

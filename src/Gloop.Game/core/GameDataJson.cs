@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Gloop.Game;
 
-/// <summary>The stored form of <see cref="GameDataBase.Data"/>: one compact JSON object, members in field order.</summary>
+/// <summary>
+/// The stored form of <see cref="GameDataBase.Data"/>: one compact JSON object, members in field
+/// order, then any members this version does not know (a newer version's), as it read them.
+/// </summary>
 internal static class GameDataJson
 {
     public static string Write(GameDataBase.Data data)
@@ -16,6 +19,11 @@ internal static class GameDataJson
             writer.WriteNumber("bestScore", data.bestScore);
             writer.WriteBoolean("sound", data.sound);
             writer.WriteBoolean("vibration", data.vibration);
+            foreach (KeyValuePair<string, JsonElement> member in data._unknown)
+            {
+                writer.WritePropertyName(member.Key);
+                member.Value.WriteTo(writer);
+            }
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -44,6 +52,7 @@ internal static class GameDataJson
                 intact &= TryGetSwitch(sound, ref data.sound);
             if (root.TryGetProperty("vibration", out JsonElement vibration))
                 intact &= TryGetSwitch(vibration, ref data.vibration);
+            data._unknown = Unknown(root);
         }
         // ArgumentException: text the reader cannot even transcode, such as a lone surrogate.
         catch (Exception e) when (e is JsonException or ArgumentException)
@@ -51,6 +60,18 @@ internal static class GameDataJson
             intact = false;
         }
         return data;
+    }
+
+    private static KeyValuePair<string, JsonElement>[] Unknown(JsonElement root)
+    {
+        List<KeyValuePair<string, JsonElement>>? unknown = null;
+        foreach (JsonProperty member in root.EnumerateObject())
+        {
+            if (member.Name is "openLevel" or "bestScore" or "sound" or "vibration") continue;
+            // A clone outlives the document it was read from.
+            (unknown ??= new()).Add(new(member.Name, member.Value.Clone()));
+        }
+        return unknown is null ? Array.Empty<KeyValuePair<string, JsonElement>>() : unknown.ToArray();
     }
 
     /// <summary>

@@ -121,6 +121,24 @@ public sealed class GameDataBaseTests : IDisposable
         Assert.Equal((95.5f, 4, false), (GameDataBase.BestScore, GameDataBase.OpenLevel, GameDataBase.VibrationOn));
     }
 
+    [Fact]
+    public void Members_a_newer_version_stored_outlive_this_versions_writes_in_compact_form()
+    {
+        _game.Store.SetString(Key, """{"openLevel":2,"bestScore":5,"skin":"gold","sound":true,"vibration":true,"stats":{ "runs" : [1, 2] }}""");
+        Assert.Equal(2, GameDataBase.OpenLevel);
+
+        GameDataBase.SoundOn = false;
+        Assert.Equal("""{"openLevel":2,"bestScore":5,"sound":false,"vibration":true,"skin":"gold","stats":{"runs":[1,2]}}""", _game.Store.GetString(Key, ""));
+
+        // The newer version, run again meanwhile, changed its own member: the next write keeps its value.
+        _game.Store.SetString(Key, """{"openLevel":2,"bestScore":5,"sound":false,"vibration":true,"skin":"silver"}""");
+        GameDataBase.BestScore = 9f;
+        Assert.Equal("""{"openLevel":2,"bestScore":9,"sound":false,"vibration":true,"skin":"silver"}""", _game.Store.GetString(Key, ""));
+
+        RestartProcess();
+        Assert.Equal((2, 9f, false), (GameDataBase.OpenLevel, GameDataBase.BestScore, GameDataBase.SoundOn));
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(-10, 0)]
