@@ -32,4 +32,20 @@ public sealed class UILevelTextTests
         GameEvents.RestartGame();
         Assert.Equal("LEVEL 5", caption.Value);
     }
+
+    [Fact]
+    public void The_level_choice_marks_the_level_play_starts_at_a_first_start_with_a_level_opened()
+    {
+        var scene = new CanvasTestScene();
+        using var f = new GameFixture(scene);
+        GameDataBase.OpenLevel = 3;
+        f.World.LoadSceneImmediately(0);
+        f.Step();
+
+        scene.Parts.Shortcuts.ToggleLevels();
+        Assert.Equal("LEVEL 4", CanvasProbe.Find(scene.Parts.Root, "Ready/LevelCaption/Text").GetComponent<Text>()!.Value);
+        Rgba Mark(int level) => CanvasProbe.Find(scene.Parts.Root, "Levels/Card/" + GameCanvasNames.LevelButton(level)).GetComponent<Image>()!.Color;
+        Assert.Equal(UIPalette.Play, Mark(3));
+        Assert.Equal(UIPalette.Quiet, Mark(0));
+    }
 }

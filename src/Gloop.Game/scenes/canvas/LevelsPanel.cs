@@ -24,16 +24,20 @@ internal static class LevelsPanel
         Label("Title", t, Top, new Vec2(0f, -24f), new Vec2(500f, 64f), "LEVELS", 52f, UIPalette.Text);
 
         int rows = (LevelCount + Columns - 1) / Columns;
+        var current = panel.AddComponent<UILevelsCurrent>();
+        current._buttons = new Image[LevelCount];
+        current._captions = new Text[LevelCount];
+        (current._current, current._currentCaption) = (UIPalette.Play, UIPalette.Ink);
+        (current._other, current._otherCaption) = (UIPalette.Quiet, UIPalette.Text);
         for (int level = 0; level < LevelCount; level++)
         {
             int id = level;
             float x = (level % Columns - (Columns - 1) * 0.5f) * Pitch;
             float y = ((rows - 1) * 0.5f - level / Columns) * Pitch - 10f;
-            // Endless mode draws a level of its own, so no button stands for it.
-            bool current = id == GameLevel.Level && SceneManager.ActiveSceneIndex != GameScenes.EndlessMode;
-            TextButton(GameCanvasNames.LevelButton(id), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
-                (id + 1).ToString(CultureInfo.InvariantCulture), current ? UIPalette.Play : UIPalette.Quiet,
-                current ? UIPalette.Ink : UIPalette.Text, () => Choose(ui, id));
+            Button button = TextButton(GameCanvasNames.LevelButton(id), t, Center, new Vec2(x, y), new Vec2(Cell, Cell),
+                (id + 1).ToString(CultureInfo.InvariantCulture), UIPalette.Quiet, UIPalette.Text, () => Choose(ui, id));
+            current._buttons[id] = button.GameObject.GetComponent<Image>()!;
+            current._captions[id] = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         }
 
         TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, shortcuts.ToggleLevels);
