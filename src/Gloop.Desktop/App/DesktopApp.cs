@@ -194,7 +194,8 @@ public sealed class DesktopApp
             input.BeginFrame();
             bool wasPaused = pause.IsPaused;
             bool escape = input.KeyPressed(KeyboardKey.Escape);
-            bool spentOnResume = pause.Update(IsAway(), input.AnyPress || escape, escape && GameStatus.GetStatus == StatusGame.Play);
+            bool inPlay = GameStatus.GetStatus == StatusGame.Play;
+            bool spentOnResume = pause.Update(IsAway(), input.AnyPress || escape, inPlay, escape && inPlay);
             if (pause.IsPaused != wasPaused)
             {
                 Log.Info(pause.IsPaused ? "Gloop: paused" : "Gloop: carried on");

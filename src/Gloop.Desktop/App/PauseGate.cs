@@ -3,8 +3,10 @@ namespace Gloop.Desktop.App;
 /// <summary>
 /// Pauses the game when the player leaves the window (focus lost or minimised) or asks for it
 /// (Escape in play), and resumes at their next press: coming back alone does not, so a run does
-/// not go on before the player is ready for it. Only the change of focus pauses, so a window
-/// that never had focus (no window manager) keeps running.
+/// not go on before the player is ready for it. Out of play (the start panel, a result card,
+/// the menus) nothing waits on the player, so coming back resumes by itself and a press goes
+/// where it was aimed: the first click on Play must start the run, not only end the pause.
+/// Only the change of focus pauses, so a window that never had focus (no window manager) keeps running.
 /// </summary>
 public sealed class PauseGate
 {
@@ -21,16 +23,16 @@ public sealed class PauseGate
 
     /// <summary>
     /// Takes this frame's window state, whether a press came (a click, Space, a pad's button,
-    /// Escape) and whether the player asked to pause; true when the frame's press was spent on
-    /// resuming, so it must not reach the game.
+    /// Escape), whether a run is in play and whether the player asked to pause; true when the
+    /// frame's press was spent on resuming a run, so it must not reach the game.
     /// </summary>
-    public bool Update(bool away, bool pressed, bool pauseAsked = false)
+    public bool Update(bool away, bool pressed, bool inPlay, bool pauseAsked = false)
     {
         if (!_enabled) return false;
         bool wasPaused = IsPaused;
         if ((away && !_wasAway) || (pauseAsked && !wasPaused)) IsPaused = true;
-        else if (pressed) IsPaused = false;
+        else if (pressed || (!inPlay && !away)) IsPaused = false;
         _wasAway = away;
-        return wasPaused && !IsPaused;
+        return wasPaused && !IsPaused && inPlay;
     }
 }
