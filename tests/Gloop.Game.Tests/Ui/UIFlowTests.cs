@@ -51,6 +51,28 @@ public sealed class UIFlowTests
     }
 
     [Fact]
+    public void A_tap_on_the_start_panel_away_from_its_controls_starts_the_run_but_not_through_a_panel_over_it()
+    {
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        UI ui = scene.Parts.UI;
+        ScreenRect screen = CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready"));
+        void TapBeside()
+        {
+            f.World.Events.PointerDown(new Vec2(screen.X + screen.Width * 0.05f, screen.Y + screen.Height * 0.5f));
+            f.World.Events.PointerUp();
+        }
+
+        ui.OnPanelSetting();
+        TapBeside();
+        Assert.NotEqual(StatusGame.Play, GameStatus.GetStatus);
+        ui.OnPanelSetting();
+
+        TapBeside();
+        Assert.Equal((StatusGame.Play, true), (GameStatus.GetStatus, ui._game.ActiveSelf));
+    }
+
+    [Fact]
     public void Enter_presses_the_way_on_of_the_card_in_front_and_space_starts_only_from_the_start_panel()
     {
         var scene = new CanvasTestScene();

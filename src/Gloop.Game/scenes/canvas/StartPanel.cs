@@ -20,6 +20,7 @@ internal static class StartPanel
     public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts, UIStats stats, CanvasOptions options)
     {
         GameObject panel = FullScreenPanel("Ready", parent, UIPalette.Veil);
+        panel.AddComponent<UIStartTap>()._ui = ui;
 
         Label("Title", panel.Transform, Top, new Vec2(0f, -56f), new Vec2(800f, 120f), "GLOOP", 112f, UIPalette.Text);
         // On a dark pill like the hint's: the pale caption alone sinks into the light skies (day, dusk, desert).
