@@ -51,24 +51,29 @@ public sealed class UIFlowTests
     }
 
     [Fact]
-    public void A_tap_on_the_start_panel_away_from_its_controls_starts_the_run_but_not_through_a_panel_over_it()
+    public void A_tap_on_the_start_panel_beside_play_starts_the_run_but_not_just_beside_an_icon_nor_through_a_panel_over_it()
     {
         var scene = new CanvasTestScene();
         using GameFixture f = scene.Load();
         UI ui = scene.Parts.UI;
         ScreenRect screen = CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready"));
-        void TapBeside()
+        ScreenRect settings = CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, "Ready/Settings"));
+        void TapAt(Vec2 point)
         {
-            f.World.Events.PointerDown(new Vec2(screen.X + screen.Width * 0.05f, screen.Y + screen.Height * 0.5f));
+            f.World.Events.PointerDown(point);
             f.World.Events.PointerUp();
         }
+        var besidePlay = new Vec2(screen.X + screen.Width * 0.05f, screen.Y + screen.Height * 0.5f);
 
+        // Just under the settings icon: a near miss of the icon, not a start.
+        TapAt(new Vec2(settings.Center.X, settings.Y - settings.Height * 0.25f));
+        Assert.NotEqual(StatusGame.Play, GameStatus.GetStatus);
         ui.OnPanelSetting();
-        TapBeside();
+        TapAt(besidePlay);
         Assert.NotEqual(StatusGame.Play, GameStatus.GetStatus);
         ui.OnPanelSetting();
 
-        TapBeside();
+        TapAt(besidePlay);
         Assert.Equal((StatusGame.Play, true), (GameStatus.GetStatus, ui._game.ActiveSelf));
     }
 

@@ -17,10 +17,18 @@ internal static class StartPanel
     private const float HintCharWidth = 0.59f;
     private const float HintPadding = 22f;
 
+    /// <summary>
+    /// Where a tap starts the run: a band across the middle, wider than any window, that ends
+    /// about 50 reference pixels short of the corner icons above and the mode buttons below, so
+    /// a tap that just misses one of them does not start a run that hides them.
+    /// </summary>
+    private static readonly Vec2 StartTapSize = new(20_000f, 380f);
+
     public static GameObject Build(Transform parent, UI ui, UIShortcuts shortcuts, UIStats stats, CanvasOptions options)
     {
         GameObject panel = FullScreenPanel("Ready", parent, UIPalette.Veil);
-        panel.AddComponent<UIStartTap>()._ui = ui;
+        GameObject tapArea = Element("StartTap", panel.Transform, Center, Vec2.Zero, StartTapSize);
+        tapArea.AddComponent<UIStartTap>()._ui = ui;
 
         Label("Title", panel.Transform, Top, new Vec2(0f, -56f), new Vec2(800f, 120f), "GLOOP", 112f, UIPalette.Text);
         // On a dark pill like the hint's: the pale caption alone sinks into the light skies (day, dusk, desert).
