@@ -49,7 +49,7 @@ public sealed unsafe class CanvasRenderer : IDisposable
             if (text.Outline.A > 0f)
             {
                 float width = MathF.Max(1f, size * OutlineWidth);
-                Color rim = ColorConvert.ToColor(Faded(text.Outline, text.Color.A * opacity));
+                Color rim = ColorConvert.ToColor(text.Outline with { A = OutlineCopyAlpha(text.Outline.A, text.Color.A * opacity) });
                 for (int i = 0; i < OutlineOffsets.Length; i++)
                     DrawLabel(label, rect, size, text.Align, rim, OutlineOffsets[i] * width);
             }
@@ -58,6 +58,19 @@ public sealed unsafe class CanvasRenderer : IDisposable
     }
 
     private static Rgba Faded(Rgba color, float opacity) => opacity >= 1f ? color : color with { A = color.A * opacity };
+
+    /// <summary>
+    /// The alpha of each of the outline's copies. They all lie under the glyphs too, where their
+    /// alphas stack: each takes the share that stacks up to the outline's own alpha, so a fading
+    /// text does not keep a solid dark layer under its fading letters. The outline also fades
+    /// with the square of the text's alpha, ahead of the letters, so a fading text thins out
+    /// rather than darkens.
+    /// </summary>
+    private static float OutlineCopyAlpha(float outlineAlpha, float textAlpha)
+    {
+        float stacked = outlineAlpha * textAlpha * textAlpha;
+        return 1f - MathF.Pow(1f - stacked, 1f / OutlineOffsets.Length);
+    }
 
     private readonly struct ElementPainter(CanvasRenderer renderer, float screenHeight) : IUIVisitor
     {

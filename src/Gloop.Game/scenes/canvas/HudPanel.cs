@@ -20,7 +20,7 @@ internal static class HudPanel
     /// <summary>Reference pixels round the body's disc that count as behind, so a panel fades just before its edge meets the body.</summary>
     public const float BehindMargin = 8f;
 
-    private static readonly Rgba FloatingTextOutline = UIPalette.Ink.WithAlpha(0.85f);
+    private static readonly Rgba FloatingTextOutline = UIPalette.Ink.WithAlpha(0.97f);
 
     private const int RingIcons = 3;
     private static readonly string[] RingStepIcons = { "ring", "circle" };
