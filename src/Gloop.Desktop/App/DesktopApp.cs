@@ -214,8 +214,6 @@ public sealed class DesktopApp
                 world.Step(delta);
                 steppedSeconds += delta;
             }
-            // A change that found the lock held by another program reaches the file once it is let go.
-            _file?.RetryUnsaved();
             report?.End(FramePhase.Simulation);
             frame.Gather(world);
             lastTrailTime = RecordTrails(frame, world.Clock.GameTime, lastTrailTime);

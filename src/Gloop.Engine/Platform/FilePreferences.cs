@@ -13,10 +13,8 @@ namespace Gloop.Engine;
 /// Nothing here stops the game. A file whose content is not a record is moved aside under a
 /// dated name and the store starts empty; a file that cannot be read, or is no regular file, is
 /// left untouched and the store lives in memory only; a write that fails keeps the value in
-/// memory and is made again with the next write of any key, by <see cref="RetryUnsaved"/> (which
-/// the window calls every frame) or by <see cref="SaveUnsaved"/> (at quit). Each logs one line and
-/// sets <see cref="Notice"/>. A lock that another program holds costs the game thread a short wait
-/// only; the change waits in memory for the next try, and only a lock held for seconds is news.
+/// memory and is made again with the next write of any key, or by <see cref="SaveUnsaved"/> (at
+/// quit). Each logs one line and sets <see cref="Notice"/>.
 /// </summary>
 public sealed class FilePreferences : IPreferencesStore
 {
@@ -26,21 +24,8 @@ public sealed class FilePreferences : IPreferencesStore
     /// <summary>Far above anything the game stores; a bigger file is not one we wrote.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    /// <summary>
-    /// Another copy of the game holds the lock for a read and a write of a small file:
-    /// milliseconds. The game thread waits no longer than a few frames for it; a change that finds
-    /// it held longer is tried again later.
-    /// </summary>
-    private static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(50);
-
-    /// <summary>At quit nothing else waits for the thread, and what is not written now is lost.</summary>
-    private static readonly TimeSpan QuitLockWait = TimeSpan.FromSeconds(3);
-
-    /// <summary>How often <see cref="RetryUnsaved"/> tries again, never waiting for the lock.</summary>
-    internal TimeSpan RetryInterval { get; init; } = TimeSpan.FromSeconds(0.5);
-
-    /// <summary>A lock held this long, not a moment's overlap with another copy's write, brings the notice.</summary>
-    internal TimeSpan HeldLockNoticeAfter { get; init; } = TimeSpan.FromSeconds(3);
+    /// <summary>Another copy of the game holds the lock for a read and a write of a small file: milliseconds.</summary>
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(3);
 
     private readonly string _lockPath;
     private Dictionary<string, string> _values = new(StringComparer.Ordinal);
@@ -49,11 +34,6 @@ public sealed class FilePreferences : IPreferencesStore
     private bool _memoryOnly;
 
     private bool _writeFailing;
-
-    /// <summary>When a write first found the lock held by another program; null once a write has taken it.</summary>
-    private long? _lockHeldSince;
-
-    private long _lastTry;
 
     /// <summary>Changes whose write failed, by key, made again on the stored values at the next write.</summary>
     private readonly Dictionary<string, Func<string?, string>> _unsaved = new(StringComparer.Ordinal);
@@ -121,21 +101,8 @@ public sealed class FilePreferences : IPreferencesStore
         }
     }
 
-    /// <summary>Writes the changes a failed write left in memory only, waiting seconds for a held lock (at quit); true when none is left unsaved.</summary>
-    public bool SaveUnsaved() => !_memoryOnly && (_unsaved.Count == 0 || Store(null, QuitLockWait));
-
-    /// <summary>
-    /// Tries again, at most every <see cref="RetryInterval"/> and without waiting for the lock, to
-    /// write the changes a failed write left in memory only; true when none is left unsaved. Costs
-    /// nothing while all is written.
-    /// </summary>
-    public bool RetryUnsaved()
-    {
-        if (_memoryOnly) return false;
-        if (_unsaved.Count == 0) return true;
-        if (Stopwatch.GetElapsedTime(_lastTry) < RetryInterval) return false;
-        return Store(null, TimeSpan.Zero);
-    }
+    /// <summary>Writes the changes a failed write left in memory only; true when none is left unsaved.</summary>
+    public bool SaveUnsaved() => !_memoryOnly && (_unsaved.Count == 0 || Store(null));
 
     private bool Write(string key, Func<string?, string> change)
     {
@@ -145,29 +112,20 @@ public sealed class FilePreferences : IPreferencesStore
             return false;
         }
         _unsaved[key] = change;
-        // A lock found held a moment ago is not waited for again: a win's writes cost one short wait.
-        return Store(key, _lockHeldSince is null ? LockWait : TimeSpan.Zero);
+        return Store(key);
     }
 
     /// <summary>
     /// Makes every unsaved change on the values as stored now and writes them. When the stored
     /// values cannot even be read, the change to <paramref name="key"/> still holds in memory.
     /// </summary>
-    private bool Store(string? key, TimeSpan lockWait)
+    private bool Store(string? key)
     {
-        _lastTry = Stopwatch.GetTimestamp();
         bool changed = false;
         try
         {
             Directory.CreateDirectory(FolderPath);
-            using FileStream? held = TakeLock(lockWait, out IOException? busy);
-            if (held is null)
-            {
-                KeepInMemory(key);
-                LockHeld(busy!);
-                return false;
-            }
-            _lockHeldSince = null;
+            using FileStream held = TakeLock();
             Dictionary<string, string> latest = ReadLatest();
             foreach ((string unsavedKey, Func<string?, string> change) in _unsaved)
                 latest[unsavedKey] = change(latest.GetValueOrDefault(unsavedKey));
@@ -181,7 +139,7 @@ public sealed class FilePreferences : IPreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!changed) KeepInMemory(key);
+            if (!changed && key is not null) _values[key] = _unsaved[key](_values.GetValueOrDefault(key));
             if (!_writeFailing)
             {
                 _writeFailing = true;
@@ -190,23 +148,6 @@ public sealed class FilePreferences : IPreferencesStore
             }
             return false;
         }
-    }
-
-    /// <summary>The change to <paramref name="key"/> holds in memory until a write reaches the file.</summary>
-    private void KeepInMemory(string? key)
-    {
-        if (key is not null) _values[key] = _unsaved[key](_values.GetValueOrDefault(key));
-    }
-
-    /// <summary>Another program holds the lock: the player hears of it once it has held it for a while.</summary>
-    private void LockHeld(IOException busy)
-    {
-        long now = Stopwatch.GetTimestamp();
-        _lockHeldSince ??= now;
-        if (_writeFailing || Stopwatch.GetElapsedTime(_lockHeldSince.Value, now) < HeldLockNoticeAfter) return;
-        _writeFailing = true;
-        Say("Saved data could not be written: the game will try again.");
-        Log.Warning($"Preferences: could not write {FilePath}: {_lockPath} stays held ({busy.Message}); changes hold in memory, and are written again once it is let go, and at quit");
     }
 
     private void Say(string notice)
@@ -218,18 +159,16 @@ public sealed class FilePreferences : IPreferencesStore
     /// <summary>
     /// The lock file, held open without sharing: the system lets go of it even when a process
     /// dies. One this user may not write (left by a run as another user) is opened to read,
-    /// which locks it all the same. Null, with the last refusal, when it is still held by another
-    /// program after <paramref name="wait"/>.
+    /// which locks it all the same.
     /// </summary>
-    private FileStream? TakeLock(TimeSpan wait, out IOException? busy)
+    private FileStream TakeLock()
     {
-        long start = Stopwatch.GetTimestamp();
+        var waited = Stopwatch.StartNew();
         bool readOnly = false;
         while (true)
         {
             try
             {
-                busy = null;
                 return readOnly
                     ? new FileStream(_lockPath, FileMode.Open, FileAccess.Read, FileShare.None)
                     : new FileStream(_lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -238,13 +177,8 @@ public sealed class FilePreferences : IPreferencesStore
             {
                 readOnly = true;
             }
-            catch (IOException e)
+            catch (IOException) when (waited.Elapsed < LockWait)
             {
-                if (Stopwatch.GetElapsedTime(start) >= wait)
-                {
-                    busy = e;
-                    return null;
-                }
                 Thread.Sleep(2);
             }
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gloop.Engine.Tests.Support;
 
 namespace Gloop.Engine.Tests.Platform;
@@ -148,61 +147,6 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal("newest", new FilePreferences(_folder.Path).GetString("GameData", ""));
         // Each time writing fails anew the player is told again.
         Assert.Equal(2, store.Notices);
-    }
-
-    [Fact]
-    public void A_lock_another_program_holds_costs_the_writes_a_short_wait_and_their_changes_land_once_it_is_let_go()
-    {
-        var store = new FilePreferences(_folder.Path) { RetryInterval = TimeSpan.Zero };
-        store.SetString("GameData", Record);
-        FileStream held = HoldLock();
-
-        // A win writes the best score and the opened level.
-        var took = Stopwatch.StartNew();
-        store.SetString("GameData", "won");
-        store.Update("Level", _ => "1");
-        took.Stop();
-
-        Assert.True(took.Elapsed < TimeSpan.FromSeconds(0.5), $"the writes took {took.Elapsed.TotalMilliseconds:F0} ms");
-        Assert.Equal(("won", "1"), (store.GetString("GameData", ""), store.GetString("Level", "")));
-        Assert.False(store.RetryUnsaved());
-        Assert.Equal(Record, new FilePreferences(_folder.Path).GetString("GameData", ""));
-        held.Dispose();
-        // The copy that held it wrote a key of its own, which the retry keeps.
-        new FilePreferences(_folder.Path).SetString("Window", "other's");
-
-        Assert.True(store.RetryUnsaved());
-        var reopened = new FilePreferences(_folder.Path);
-        Assert.Equal(("won", "1", "other's"), (reopened.GetString("GameData", ""), reopened.GetString("Level", ""), reopened.GetString("Window", "")));
-        // A moment's hold is no news for the player.
-        Assert.Equal(0, store.Notices);
-        Assert.Empty(_log.Lines);
-    }
-
-    [Fact]
-    public async Task A_lock_held_for_long_is_told_once_and_the_quit_waits_for_it()
-    {
-        var store = new FilePreferences(_folder.Path) { RetryInterval = TimeSpan.Zero, HeldLockNoticeAfter = TimeSpan.Zero };
-        using (HoldLock())
-        {
-            store.SetString("GameData", "won");
-            store.RetryUnsaved();
-            store.RetryUnsaved();
-        }
-        Assert.Equal(1, store.Notices);
-        Assert.Contains(FilePreferences.LockFileName, Assert.Single(_log.Lines));
-
-        FileStream held = HoldLock();
-        store.SetString("GameData", "newer");
-        Task letGo = Task.Run(async () =>
-        {
-            await Task.Delay(300);
-            held.Dispose();
-        });
-
-        Assert.True(store.SaveUnsaved());
-        await letGo;
-        Assert.Equal("newer", new FilePreferences(_folder.Path).GetString("GameData", ""));
     }
 
     [Fact]

@@ -14,8 +14,7 @@ internal static class SharedPreferencesWriter
 {
     public static string Run(string folder, double seconds, int seed)
     {
-        var store = new FilePreferences(folder);
-        Preferences.Store = store;
+        Preferences.Store = new FilePreferences(folder);
         string file = Path.Combine(folder, FilePreferences.FileName);
         var random = new Random(seed);
         float highest = 0f;
@@ -31,8 +30,6 @@ internal static class SharedPreferencesWriter
             reads++;
             if (!Parses(file)) unparsed++;
         }
-        // As the game does at quit: a last write that found the other writer's lock held waits in memory.
-        if (!store.SaveUnsaved()) unparsed++;
         return string.Create(CultureInfo.InvariantCulture, $"highest={highest} writes={writes} reads={reads} unparsed={unparsed}");
     }
 
