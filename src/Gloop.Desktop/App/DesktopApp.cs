@@ -230,12 +230,13 @@ public sealed class DesktopApp
             if (minimised || ScreenCover.HidesScene(frame.Canvases)) Raylib.ClearBackground(Color.Black);
             else scene.Draw(world, frame, _shake.Offset);
             report?.End(FramePhase.Draw3D);
+            bool capturing = _screenshotWanted || (quitting && _options.ScreenshotPath is not null);
             if (!minimised)
             {
                 canvas.Draw(frame.Canvases, world.Screen);
-                overlays.Draw(canvas, pause.IsPaused);
+                overlays.Draw(canvas, pause.IsPaused, capturing);
             }
-            DateTime? userShot = _screenshotWanted ? SaveUserScreenshot() : null;
+            DateTime? userShot = _screenshotWanted ? SaveUserScreenshot(overlays) : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;
             report?.End(FramePhase.UI);
             Raylib.EndDrawing();
@@ -292,12 +293,12 @@ public sealed class DesktopApp
         return now;
     }
 
-    /// <summary>Saves the F12 screenshot; gives the time it was taken (less a second for coarse file clocks).</summary>
-    private DateTime SaveUserScreenshot()
+    /// <summary>Saves the F12 screenshot and has the window say whether it was written; gives the time it was taken (less a second for coarse file clocks).</summary>
+    private DateTime SaveUserScreenshot(WindowOverlays overlays)
     {
         _screenshotWanted = false;
         DateTime taken = DateTime.UtcNow;
-        SaveScreenshot(Path.Combine(_folders.Screenshots, $"gloop-{taken.ToLocalTime():yyyyMMdd-HHmmss-fff}.png"));
+        overlays.ScreenshotTaken(SaveScreenshot(Path.Combine(_folders.Screenshots, $"gloop-{taken.ToLocalTime():yyyyMMdd-HHmmss-fff}.png")));
         return taken.AddSeconds(-1);
     }
 

@@ -16,6 +16,12 @@ internal static class ScreenCapture
             if (folder is not null) Directory.CreateDirectory(folder);
             return Raylib.ExportImage(image, path);
         }
+        // A file in the folder's place, or a folder the player may not write to: no screenshot, and the game goes on.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning("could not make the screenshot's folder: " + e.Message);
+            return false;
+        }
         finally
         {
             Raylib.UnloadImage(image);
