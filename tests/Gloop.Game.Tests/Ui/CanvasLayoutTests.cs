@@ -33,6 +33,45 @@ public sealed class CanvasLayoutTests
         }
     }
 
+    /// <summary>
+    /// A card opened over the start panel may cover a mode button wholly or leave part of it
+    /// plainly out, but not a sliver of its edge: that reads as a fault in the drawing.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    [InlineData(480, 800)]
+    [InlineData(2560, 1080)]
+    public void A_card_over_the_start_panel_leaves_no_sliver_of_a_mode_button_showing(int width, int height)
+    {
+        const float leastShown = 12f;
+        var scene = new CanvasTestScene();
+        using GameFixture f = scene.Load();
+        f.World.Screen.Width = width;
+        f.World.Screen.Height = height;
+        UI ui = scene.Parts.UI;
+        Canvas canvas = scene.Parts.Canvas;
+        float least = leastShown * canvas.ScaleFactor;
+        GameObject[] overStart = { scene.Parts.Stats._panel, ui._levels, ui._setting };
+
+        foreach (GameObject shown in overStart)
+        {
+            foreach (GameObject panel in overStart) panel.SetActive(panel == shown);
+            ScreenRect card = CanvasProbe.RectOf(canvas, CanvasProbe.Find(shown, "Card"));
+            for (int i = 0; i < ui._ready.Transform.ChildCount; i++)
+            {
+                GameObject mode = ui._ready.Transform.GetChild(i).GameObject;
+                if (!mode.Name.StartsWith("Mode", StringComparison.Ordinal)) continue;
+                ScreenRect button = CanvasProbe.RectOf(canvas, mode);
+                bool overlaps = button.X < card.Right && button.Right > card.X && button.Y < card.Top && button.Top > card.Y;
+                if (!overlaps) continue;
+                foreach (float past in new[] { card.X - button.X, button.Right - card.Right, card.Y - button.Y, button.Top - card.Top })
+                    Assert.True(past <= 0f || past >= least,
+                        $"{mode.Name} shows {past:F1} px past {shown.Name}'s card at {width}x{height}.");
+            }
+        }
+    }
+
     [Fact]
     public void During_play_a_press_on_the_field_reaches_the_tap_area()
     {

@@ -12,10 +12,17 @@ internal static class StatsPanel
     private const float BarPitch = ChartWidth / ChartRuns;
     private const float BarWidth = 16f;
 
+    /// <summary>
+    /// Over the start panel the card covers its row of mode buttons (768 wide, 48 above the
+    /// bottom of a 1280x720 frame) with room to spare: a card a few pixels short of them left a
+    /// sliver of their edges showing beside it.
+    /// </summary>
+    private static readonly Vec2 CardSize = new(800f, 660f);
+
     public static GameObject Build(Transform parent, UIStats stats)
     {
         GameObject panel = FullScreenPanel("Stats", parent, UIPalette.Backdrop);
-        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, new Vec2(760f, 620f));
+        GameObject card = Element("Card", panel.Transform, Center, Vec2.Zero, CardSize);
         AddImage(card, UIPalette.Card);
         Transform t = card.Transform;
         Label("Title", t, Top, new Vec2(0f, -20f), new Vec2(600f, 64f), "STATS", 52f, UIPalette.Text);
@@ -26,7 +33,7 @@ internal static class StatsPanel
         stats._jumps = Figure(t, "Jumps", "TOTAL JUMPS", 240f, UIPalette.Text);
         BuildChart(t, stats);
 
-        TextButton("Close", t, Bottom, new Vec2(0f, 24f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, stats.OnPanelStats);
+        TextButton("Close", t, Bottom, new Vec2(0f, 28f), new Vec2(220f, 68f), "CLOSE", UIPalette.Choice, UIPalette.Text, stats.OnPanelStats);
         return panel;
     }
 
@@ -39,7 +46,7 @@ internal static class StatsPanel
 
     private static void BuildChart(Transform card, UIStats stats)
     {
-        const float bottom = 116f;
+        const float bottom = 124f;
         Text caption = Label("ChartCaption", card, Bottom, new Vec2(-ChartWidth * 0.25f, bottom + ChartHeight + 10f), new Vec2(ChartWidth * 0.5f, 34f),
             "LAST " + ChartRuns + " RUNS", 26f, UIPalette.TextDim);
         caption.Align = TextAlign.Left;
