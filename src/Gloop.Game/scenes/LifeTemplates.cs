@@ -6,7 +6,9 @@ namespace Gloop.Game;
 /// The life sphere a course scene hands out: a glowing aqua ball in a soft halo, a slow ring of
 /// sparks while it waits, a stream of sparks while it follows, a burst and the pickup chime when
 /// it joins the chain. Its pickup trigger goes off at pickup; a second trigger, wider than the
-/// slime's own collider, is what rings meet.
+/// slime's own collider, is what rings meet. A scene whose sky is as light as the ball (the
+/// road's day sky) gives it a rim: a dark disc behind the ball, facing the eye, whose edge shows
+/// round it. The halo, drawn nearer, hides the rim, so such a scene shows one or the other.
 /// </summary>
 internal sealed class LifeTemplates
 {
@@ -21,15 +23,21 @@ internal sealed class LifeTemplates
     private readonly LivesDesign _design;
     private readonly Material _body = new("LifeSphere", Body);
     private readonly Material _halo = new("LifeHalo", Halo) { Shading = Shading.Unlit };
+    private readonly LifeRim? _rim;
 
-    public LifeTemplates(GameSounds sounds, LivesDesign design)
+    /// <param name="rim">The rim round each ball, or none (the column courses, whose skies the ball stands out from).</param>
+    public LifeTemplates(GameSounds sounds, LivesDesign design, LifeRim? rim = null)
     {
         _design = design;
+        _rim = rim;
         _body.SetColor(Material.EmissionProperty, Glow);
         Sphere = new Template("LifeSphere", () => BuildSphere(sounds, design));
     }
 
     public Template Sphere { get; }
+
+    /// <summary>The halo's look, shared by every sphere: a scene may hide it (a colour of no opacity) to show the rim.</summary>
+    public Material HaloLook => _halo;
 
     /// <summary>The scene's side of the chain: the slime's chain speed and the giver of spheres.</summary>
     public LifeGiver BuildGiver(Slime slime)
@@ -57,6 +65,7 @@ internal sealed class LifeTemplates
         var go = new GameObject("LifeSphere");
         AddBall(go.Transform, "Ball", design.SphereDiameter, _body);
         AddBall(go.Transform, "Halo", design.SphereDiameter * HaloSize, _halo);
+        if (_rim is LifeRim rim) AddRim(go.Transform, design.SphereDiameter * rim.Size, rim.Look);
 
         go.AddComponent<Rigidbody>().IsKinematic = true;
         var pickup = go.AddComponent<SphereCollider>();
@@ -101,6 +110,20 @@ internal sealed class LifeTemplates
             p.StartSize = 0.2f;
         });
         return go;
+    }
+
+    /// <summary>
+    /// A disc as deep as the ball's middle, facing the eye: the ball hides all of it but the edge,
+    /// so the rim darkens none of the ball, as a dark see-through halo over it would.
+    /// </summary>
+    private static void AddRim(Transform parent, float diameter, Material look)
+    {
+        var rim = new GameObject("Rim");
+        rim.Transform.SetParent(parent, keepWorldPose: false);
+        rim.Transform.LocalScale = new Vec3(diameter, diameter, diameter);
+        var renderer = rim.AddComponent<RingRenderer>();
+        renderer.Width = 1f;
+        renderer.SharedMaterial = look;
     }
 
     private static void AddBall(Transform parent, string name, float diameter, Material look)

@@ -42,6 +42,8 @@ internal sealed record RoadDesign
     public required float FogDensity { get; init; }
     public required LevelColorConfig Look { get; init; }
     public required LevelColorConfig ColorSafeLook { get; init; }
+    public required Rgba LifeRim { get; init; }
+    public required float LifeRimSize { get; init; }
 
     // The camera.
     public required Vec3 CameraOffset { get; init; }
@@ -131,6 +133,12 @@ internal sealed record RoadDesign
         // stand apart by lightness alone (the first colour-safe theme's colours).
         Look = new LevelColorConfig(Rgba.FromBytes(120, 178, 220), Rgba.FromBytes(78, 74, 140), Rgba.White),
         ColorSafeLook = new LevelColorConfig(Rgba.FromBytes(8, 14, 34), Rgba.FromBytes(58, 70, 104), Rgba.White),
+        // The life spheres, pale aqua balls in a pale halo, all but vanish into the day sky: there
+        // each has, instead of its halo, a rim of the road's violet, darkened, two fifths of its
+        // radius wide. On the colour-safe look's near-black sky they read as on the columns, halo
+        // and all, and have no rim.
+        LifeRim = Rgba.FromBytes(34, 32, 72),
+        LifeRimSize = 1.4f,
 
         // Ahead of the body and above the road: the road coming and hops of several units are in view.
         CameraOffset = new Vec3(5f, 3.5f, -18f),
@@ -172,6 +180,7 @@ internal sealed record RoadDesign
     {
         colors._look = Look;
         colors._colorSafeLook = ColorSafeLook;
+        colors._lifeRimColor = LifeRim;
     }
 
     public void ApplyTo(RoadWaves road)

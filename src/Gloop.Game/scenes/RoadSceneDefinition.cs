@@ -28,14 +28,19 @@ internal sealed class RoadSceneDefinition(RoadDesign design) : SceneDefinition
         Transform[] bones = BuildRoad(out RoadWaves road, out Material look);
         Gravity body = RoadBody.Build(design, bones, sun);
         Camera camera = BuildCamera(body);
+        var lifeRim = new Material("LifeRim", design.LifeRim) { Shading = Shading.Unlit, AlphaMode = AlphaMode.Thickness };
         RoadColors colors = new GameObject("RoadColors").AddComponent<RoadColors>();
         design.ApplyTo(colors);
         colors._camera = camera;
         colors._road = look;
+        colors._lifeRim = lifeRim;
 
         new GameObject("ScoreCounter").AddComponent<ScoreCounter>()._multiplier = design.ComboWeight;
         var lives = LivesDesign.Default with { ChainDrift = new Vec3(-design.RiderSpeed, 0f, 0f) };
-        new LifeTemplates(sounds, lives).BuildGiver(body);
+        var lifeLooks = new LifeTemplates(sounds, lives, new LifeRim(lifeRim, design.LifeRimSize));
+        lifeLooks.BuildGiver(body);
+        colors._lifeHalo = lifeLooks.HaloLook;
+        colors._lifeHaloColor = lifeLooks.HaloLook.Color;
         RoadLifeLift lift = new GameObject("RoadLifeLift").AddComponent<RoadLifeLift>();
         lift._road = road;
         lift._body = body;

@@ -209,6 +209,44 @@ public sealed class RoadCourseTests : IDisposable
     }
 
     [Fact]
+    public void A_life_sphere_has_a_dark_rim_on_the_roads_day_sky_and_its_halo_on_the_colour_safe_sky_and_the_columns_keep_theirs()
+    {
+        var columns = new PlaySession(GameScenes.LevelMode, null, null);
+        _sessions.Add(columns);
+        (RingRenderer? rim, MeshRenderer halo) = Looks(World.Instantiate(World.FindFirstObjectByType<LifeGiver>()!._templateLife, Vec3.Zero));
+        Assert.Null(rim);
+        float columnsHalo = halo.SharedMaterial!.Opacity;
+        Assert.True(columnsHalo > 0f);
+        columns.End();
+        _sessions.Clear();
+
+        Playing();
+        Chain(1);
+        (rim, halo) = Looks(World.FindFirstObjectByType<LifeSphere>()!.GameObject);
+        Assert.NotNull(rim);
+        Assert.Equal((1f, 0f), (rim.SharedMaterial!.Opacity, halo.SharedMaterial!.Opacity));
+        Assert.True(rim.Radius > 0.5f * LivesDesign.Default.SphereDiameter, "the rim must reach past the ball");
+
+        ColorSafeSetting.On = true;
+        Assert.Equal((0f, columnsHalo), (rim.SharedMaterial.Opacity, halo.SharedMaterial.Opacity));
+        ColorSafeSetting.On = false;
+        Assert.Equal((1f, 0f), (rim.SharedMaterial.Opacity, halo.SharedMaterial.Opacity));
+    }
+
+    private static (RingRenderer? Rim, MeshRenderer Halo) Looks(GameObject sphere)
+    {
+        RingRenderer? rim = null;
+        MeshRenderer? halo = null;
+        for (int i = 0; i < sphere.Transform.ChildCount; i++)
+        {
+            GameObject child = sphere.Transform.GetChild(i).GameObject;
+            rim ??= child.GetComponent<RingRenderer>();
+            if (child.Name == "Halo") halo = child.GetComponent<MeshRenderer>();
+        }
+        return (rim, halo!);
+    }
+
+    [Fact]
     public void The_bot_rides_the_road_past_a_minute_and_the_growing_difficulty_ends_the_run_before_ten()
     {
         var session = new PlaySession(GameScenes.RoadMode, null, new AutoplayBot());
