@@ -80,7 +80,7 @@ internal sealed class WindowOverlays : IDisposable
         // In a narrow window the canvas shrinks far; the word stays readable.
         scale = MathF.Max(scale, MinShotScale);
         float size = ShotTextSize * scale;
-        float width = Raylib.MeasureTextEx(canvas.Font, text.Pointer, size, size * 0.02f).X + 2f * ShotPadding * scale;
+        float width = Raylib.MeasureTextEx(canvas.Font, text.Pointer, size, CanvasRenderer.Spacing(size)).X + 2f * ShotPadding * scale;
         float height = ShotHeight * scale;
         var pill = new Rectangle(w - ShotMargin * scale - width, h - below - ShotMargin * scale - height, width, height);
         _pill.Draw("", pill, Faded(Pill, opacity), scale);

@@ -46,14 +46,17 @@ public sealed unsafe class CanvasRenderer : IDisposable
         {
             NativeText label = _texts.Get(text);
             float size = text.FontSize * scale;
+            if (size < 1f) return;
+            Vec2 origin = LabelOrigin(label, rect, size, text.Align);
             if (text.Outline.A > 0f)
             {
                 float width = MathF.Max(1f, size * OutlineWidth);
                 Color rim = ColorConvert.ToColor(text.Outline with { A = OutlineCopyAlpha(text.Outline.A, text.Color.A * opacity) });
+                // The copies keep their sub-pixel offsets round the whole-pixel place of the text.
                 for (int i = 0; i < OutlineOffsets.Length; i++)
-                    DrawLabel(label, rect, size, text.Align, rim, OutlineOffsets[i] * width);
+                    DrawText(label, origin + OutlineOffsets[i] * width, size, rim);
             }
-            DrawLabel(label, rect, size, text.Align, ColorConvert.ToColor(Faded(text.Color, opacity)));
+            DrawText(label, origin, size, ColorConvert.ToColor(Faded(text.Color, opacity)));
         }
     }
 
@@ -79,20 +82,20 @@ public sealed unsafe class CanvasRenderer : IDisposable
     }
 
     /// <summary>Draws text centred vertically in a rectangle and aligned across it.</summary>
-    public void DrawLabel(NativeText text, Rectangle rect, float size, TextAlign align, Color color) =>
-        DrawLabel(text, rect, size, align, color, Vec2.Zero);
+    public void DrawLabel(NativeText text, Rectangle rect, float size, TextAlign align, Color color)
+    {
+        if (size >= 1f) DrawText(text, LabelOrigin(text, rect, size, align), size, color);
+    }
 
     /// <summary>
-    /// The text is put on whole pixels, which keeps it crisp, and then moved by
-    /// <paramref name="shift"/>: an outline's copies keep their sub-pixel offsets round it.
+    /// Where text set in the rectangle starts, on whole pixels, which keeps it crisp. It sets the
+    /// line gap for the size too, which the drawing of the text that follows keeps.
     /// </summary>
-    private void DrawLabel(NativeText text, Rectangle rect, float size, TextAlign align, Color color, Vec2 shift)
+    private Vec2 LabelOrigin(NativeText text, Rectangle rect, float size, TextAlign align)
     {
-        if (size < 1f) return;
         // raylib's line gap is a fixed number of pixels; keep it in step with the size.
         Raylib.SetTextLineSpacing((int)(size * 1.15f));
-        float spacing = size * 0.02f;
-        Vec2 measured = Raylib.MeasureTextEx(Font, text.Pointer, size, spacing);
+        Vec2 measured = Raylib.MeasureTextEx(Font, text.Pointer, size, Spacing(size));
         float x = align switch
         {
             TextAlign.Left => rect.X,
@@ -100,8 +103,14 @@ public sealed unsafe class CanvasRenderer : IDisposable
             _ => rect.X + (rect.Width - measured.X) * 0.5f,
         };
         float y = rect.Y + (rect.Height - measured.Y) * 0.5f;
-        Raylib.DrawTextEx(Font, text.Pointer, new Vec2(MathF.Round(x), MathF.Round(y)) + shift, size, spacing, color);
+        return new Vec2(MathF.Round(x), MathF.Round(y));
     }
+
+    private void DrawText(NativeText text, Vec2 origin, float size, Color color) =>
+        Raylib.DrawTextEx(Font, text.Pointer, origin, size, Spacing(size), color);
+
+    /// <summary>The gap between letters the canvas sets text with, for text measured elsewhere to match.</summary>
+    public static float Spacing(float size) => size * 0.02f;
 
     public void Dispose()
     {
