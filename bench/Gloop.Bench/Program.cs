@@ -12,6 +12,11 @@ public static class Program
             PhysicsSoak.Run(args.Length > 1 ? int.Parse(args[1]) : 20_000);
             return;
         }
+        if (args is ["--jump-alloc", ..])
+        {
+            JumpAllocation.Run(args.Length > 1 ? int.Parse(args[1]) : 2000);
+            return;
+        }
         if (args is ["--play-soak", ..])
         {
             PlaySoak.Run(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120f,
