@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Gloop.Engine;
 
@@ -20,6 +21,11 @@ public sealed class BoxCollider : Collider
 
     internal override bool CanScale(Vec3 scale) => true;
 
-    internal override RigidBodyShape CreateShape(Vec3 scale) =>
-        new BoxShape(Positive(_size.X * scale.X), Positive(_size.Y * scale.Y), Positive(_size.Z * scale.Z));
+    internal override RigidBodyShape CreateShape(Vec3 scale, RigidBodyShape? spare)
+    {
+        float x = Positive(_size.X * scale.X), y = Positive(_size.Y * scale.Y), z = Positive(_size.Z * scale.Z);
+        if (spare is not BoxShape box) return new BoxShape(x, y, z);
+        box.Size = new JVector(x, y, z);
+        return box;
+    }
 }

@@ -92,8 +92,12 @@ public abstract class Collider : Component
         StateChanged();
     }
 
-    /// <summary>A shape of this collider's kind and size, with its axes scaled by <paramref name="scale"/> (all positive).</summary>
-    internal abstract RigidBodyShape CreateShape(Vec3 scale);
+    /// <summary>
+    /// A shape of this collider's kind and size, with its axes scaled by <paramref name="scale"/>
+    /// (all positive): <paramref name="spare"/>, a shape a collider of the same type built, given
+    /// these sizes, or a new shape if there is none.
+    /// </summary>
+    internal abstract RigidBodyShape CreateShape(Vec3 scale, RigidBodyShape? spare);
 
     /// <summary>The shape's own frame in the object's: <see cref="CreateShape"/>'s axes turned onto the object's.</summary>
     internal virtual Matrix4x4 ShapeTurn => Matrix4x4.Identity;

@@ -27,6 +27,9 @@ public sealed partial class PhysicsWorld
     /// and sets is most of what an object with colliders costs.
     /// </summary>
     private readonly Stack<RigidBody> _spareBodies = new();
+
+    /// <summary>Shapes of colliders that left, for the next colliders of their type (<see cref="SpareShapes"/>).</summary>
+    private readonly SpareShapes _spareShapes = new();
     private Action<Arbiter>? _onBeginCollide;
     private int _lastColliderId;
 
@@ -165,7 +168,7 @@ public sealed partial class PhysicsWorld
 
     private void AddShape(Collider collider, PhysicsBody body, in Matrix4x4 relative)
     {
-        RigidBodyShape shape = ShapeFactory.Build(collider, relative);
+        RigidBodyShape shape = ShapeFactory.Build(collider, relative, _spareShapes);
         collider.Shape = shape;
         collider.BuiltRelative = relative;
         collider.BuiltTrigger = collider.IsTrigger;
@@ -180,6 +183,7 @@ public sealed partial class PhysicsWorld
         body.RemoveShape(shape, collider.BuiltTrigger);
         _byShapeId.Remove(shape.ShapeId);
         collider.Shape = null;
+        _spareShapes.Return(collider, shape);
     }
 
     private void RebuildShape(Collider collider, in Matrix4x4 relative)

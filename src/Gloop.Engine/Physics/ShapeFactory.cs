@@ -1,14 +1,16 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Gloop.Engine;
 
-/// <summary>Builds the Jitter shape of a collider placed in its body's frame.</summary>
+/// <summary>Builds the Jitter shape of a collider placed in its body's frame, from a kept shape where there is one.</summary>
 internal static class ShapeFactory
 {
     /// <param name="collider">The collider, with its own size and centre.</param>
     /// <param name="relative">Collider object's frame to body frame, row-vector convention, scale included.</param>
-    public static RigidBodyShape Build(Collider collider, in Matrix4x4 relative)
+    /// <param name="spares">Shapes that earlier colliders left, taken instead of new ones.</param>
+    public static RigidBodyShape Build(Collider collider, in Matrix4x4 relative, SpareShapes spares)
     {
         Vec3 translation = Vec3.Transform(collider.Center, relative);
         Matrix4x4 shapeToBody = collider.ShapeTurn * relative;
@@ -18,14 +20,32 @@ internal static class ShapeFactory
             var scale = new Vec3(MathF.Abs(shapeToBody.M11), MathF.Abs(shapeToBody.M22), MathF.Abs(shapeToBody.M33));
             if (collider.CanScale(scale))
             {
-                RigidBodyShape primitive = collider.CreateShape(scale);
                 return translation == Vec3.Zero
-                    ? primitive
-                    : new TransformedShape(primitive, JitterMath.ToJ(translation));
+                    ? Primitive(collider, scale, spares.Take(collider, wrapped: false))
+                    : Wrapped(collider, scale, JitterMath.ToJ(translation), JMatrix.Identity, spares);
             }
         }
         // Rotated, sheared or unevenly scaled round shapes: the unit shape under the full linear map.
-        return new TransformedShape(collider.CreateShape(Vec3.One), JitterMath.ToJ(translation), JitterMath.ToJLinear(shapeToBody));
+        return Wrapped(collider, Vec3.One, JitterMath.ToJ(translation), JitterMath.ToJLinear(shapeToBody), spares);
+    }
+
+    private static RigidBodyShape Primitive(Collider collider, Vec3 scale, RigidBodyShape? spare)
+    {
+        // A kept shape draws its fresh id where a new one would draw its own: as it is made.
+        if (spare is not null) SpareShapes.Renew(spare);
+        return collider.CreateShape(scale, spare);
+    }
+
+    private static TransformedShape Wrapped(Collider collider, Vec3 scale, in JVector translation, in JMatrix linear, SpareShapes spares)
+    {
+        if (spares.Take(collider, wrapped: true) is not TransformedShape spare)
+            return new TransformedShape(collider.CreateShape(scale, null), translation, linear);
+        // The ids in the order a new wrapped shape draws them: the primitive's first, then the wrapper's.
+        Primitive(collider, scale, spare.OriginalShape);
+        SpareShapes.Renew(spare);
+        spare.Translation = translation;
+        spare.Transformation = linear;
+        return spare;
     }
 
     private static bool IsAxisScale(in Matrix4x4 m) =>

@@ -20,5 +20,11 @@ public sealed class SphereCollider : Collider
 
     internal override bool CanScale(Vec3 scale) => scale.X == scale.Y && scale.Y == scale.Z;
 
-    internal override RigidBodyShape CreateShape(Vec3 scale) => new SphereShape(Positive(_radius * scale.X));
+    internal override RigidBodyShape CreateShape(Vec3 scale, RigidBodyShape? spare)
+    {
+        float radius = Positive(_radius * scale.X);
+        if (spare is not SphereShape sphere) return new SphereShape(radius);
+        sphere.Radius = radius;
+        return sphere;
+    }
 }

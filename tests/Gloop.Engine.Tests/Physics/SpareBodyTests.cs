@@ -3,14 +3,17 @@ using static Gloop.Engine.Tests.Physics.PhysicsKit;
 namespace Gloop.Engine.Tests.Physics;
 
 /// <summary>
-/// A Jitter body whose object left the world is kept and handed to the next body that joins:
-/// the body that takes it must behave as one on a body of its own, whatever the old one was.
+/// A Jitter body whose object left the world is kept and handed to the next body that joins, and
+/// so is the shape of each of its colliders, to the next collider of the same type: the body that
+/// takes them must behave as one on a body and shapes of its own, whatever the old ones were.
 /// </summary>
 public sealed class SpareBodyTests
 {
-    public enum Leftover { ThrownBall, FrozenBall, KinematicMover, StaticFloor }
+    /// <summary>The body that leaves; a cart is a rigid body whose box sits turned on a child object.</summary>
+    public enum Leftover { ThrownBall, FrozenBall, KinematicMover, StaticFloor, Cart }
 
-    public enum Taker { Floor, Ball, KinematicPusher }
+    /// <summary>The body that joins after it; an offset floor's box is shifted from its object's origin.</summary>
+    public enum Taker { Floor, Ball, KinematicPusher, OffsetFloor }
 
     public static TheoryData<Leftover, Taker> Pairs()
     {
@@ -24,11 +27,27 @@ public sealed class SpareBodyTests
     [MemberData(nameof(Pairs))]
     public void A_body_on_a_spare_Jitter_body_moves_and_touches_as_one_on_a_new_body(Leftover leftover, Taker taker)
     {
-        string fresh = Play(taker, null, out _);
-        string reused = Play(taker, leftover, out bool tookSpare);
-        Assert.True(tookSpare);
+        string fresh = Play(taker, null, out _, out _);
+        string reused = Play(taker, leftover, out bool tookBody, out bool tookShape);
+        Assert.True(tookBody);
+        Assert.Equal(ShapeOf(leftover) == ShapeOf(taker), tookShape);
         Assert.Equal(fresh, reused);
     }
+
+    /// <summary>The type of a collider and whether its shape is wrapped (offset or turned in its body): what a kept shape must match.</summary>
+    private static (Type, bool) ShapeOf(Leftover leftover) => leftover switch
+    {
+        Leftover.StaticFloor => (typeof(BoxCollider), false),
+        Leftover.Cart => (typeof(BoxCollider), true),
+        _ => (typeof(SphereCollider), false),
+    };
+
+    private static (Type, bool) ShapeOf(Taker taker) => taker switch
+    {
+        Taker.Ball => (typeof(SphereCollider), false),
+        Taker.OffsetFloor => (typeof(BoxCollider), true),
+        _ => (typeof(BoxCollider), false),
+    };
 
     [Fact]
     public void A_spare_body_meets_nothing_where_its_object_was()
@@ -52,16 +71,18 @@ public sealed class SpareBodyTests
     /// A ball dropped onto a floor beside a kinematic pusher: the taker is built after the
     /// leftover has left (or with none), and the run is written out as the poses and contacts seen.
     /// </summary>
-    private static string Play(Taker taker, Leftover? leftover, out bool tookSpare)
+    private static string Play(Taker taker, Leftover? leftover, out bool tookBody, out bool tookShape)
     {
         var world = new World();
         world.Physics.Gravity = new Vec3(0f, -15f, 0f);
         Jitter2.Dynamics.RigidBody? spare = null;
+        Jitter2.Collision.Shapes.RigidBodyShape? spareShape = null;
         // Both runs spend the same time before the taker comes; only one has a body leave meanwhile.
         GameObject? old = leftover switch
         {
             null => null,
             Leftover.StaticFloor => Box("old", new Vec3(3f, -1f, 0f), new Vec3(2f, 1f, 2f)),
+            Leftover.Cart => Cart(),
             _ => Sphere("old", new Vec3(3f, 4f, 0f), rigid: true),
         };
         if (old?.GetComponent<Rigidbody>() is { } rb)
@@ -76,7 +97,9 @@ public sealed class SpareBodyTests
         RunSeconds(world, 0.1f);
         if (old is not null)
         {
-            spare = (old.GetComponent<Rigidbody>()?.Body ?? old.GetComponent<Collider>()!.Body)!.Jitter;
+            Collider oldCollider = old.GetComponent<Collider>() ?? old.Transform.GetChild(0).GameObject.GetComponent<Collider>()!;
+            spare = oldCollider.Body!.Jitter;
+            spareShape = oldCollider.Shape;
             world.Destroy(old);
         }
         // The object goes at the end of this frame, its body at the next step.
@@ -87,11 +110,12 @@ public sealed class SpareBodyTests
         {
             Taker.Floor => Box("floor", new Vec3(0f, -1f, 0f), new Vec3(8f, 1f, 8f)),
             Taker.Ball => Sphere("ball", new Vec3(0f, 3f, 0f), rigid: true),
+            Taker.OffsetFloor => OffsetFloor(),
             _ => Box("pusher", new Vec3(-3f, 0.5f, 0f), Vec3.One, rigid: true),
         };
         GameObject first = Build(taker);
         world.Step(Frame);
-        GameObject floor = taker == Taker.Floor ? first : Build(Taker.Floor);
+        GameObject floor = taker is Taker.Floor or Taker.OffsetFloor ? first : Build(Taker.Floor);
         GameObject ball = taker == Taker.Ball ? first : Build(Taker.Ball);
         GameObject pusher = taker == Taker.KinematicPusher ? first : Build(Taker.KinematicPusher);
         pusher.Body().IsKinematic = true;
@@ -108,8 +132,31 @@ public sealed class SpareBodyTests
         foreach (var c in log.Collisions) trace.Append(c.Touched.Name).Append(c.Point).Append(c.Normal).Append(c.Time).Append(';');
 
         Collider takerCollider = first.GetComponent<Collider>()!;
-        tookSpare = spare is not null && (first.GetComponent<Rigidbody>()?.Body ?? takerCollider.Body)!.Jitter == spare;
+        tookBody = spare is not null && takerCollider.Body!.Jitter == spare;
+        tookShape = spareShape is not null && takerCollider.Shape == spareShape;
         world.Shutdown();
         return trace.ToString();
+    }
+
+    /// <summary>A rigid cart thrown up, its box on a child object turned and shifted in the cart's frame.</summary>
+    private static GameObject Cart()
+    {
+        var cart = new GameObject("old");
+        cart.Transform.Position = new Vec3(3f, 4f, 0f);
+        cart.Add<Rigidbody>().Velocity = new Vec3(1f, 4f, 0f);
+        var load = new GameObject("load");
+        load.Transform.SetParent(cart.Transform, keepWorldPose: false);
+        load.Transform.LocalPosition = new Vec3(0.4f, 0.2f, 0f);
+        load.Transform.LocalRotation = Rotation.AngleAxis(30f, Vec3.UnitZ);
+        load.Add<BoxCollider>().Size = new Vec3(1.5f, 0.5f, 1f);
+        return cart;
+    }
+
+    /// <summary>The floor the ball lands on, its box placed by its centre half a unit below its object.</summary>
+    private static GameObject OffsetFloor()
+    {
+        GameObject floor = Box("floor", new Vec3(0f, -0.5f, 0f), new Vec3(8f, 1f, 8f));
+        floor.GetComponent<BoxCollider>()!.Center = new Vec3(0f, -0.5f, 0f);
+        return floor;
     }
 }
