@@ -8,16 +8,19 @@ namespace Gloop.Engine;
 /// <summary>
 /// One Jitter body: a <see cref="Engine.Rigidbody"/> with its colliders, or the colliders of one
 /// object that has no rigid body (a static body, driven as a kinematic one while its transform moves).
+/// A record whose body left the world is taken again for a later one (<see cref="Join"/>).
 /// </summary>
 internal sealed class PhysicsBody
 {
     /// <summary>Steps a moved static body stays kinematic after its last move before it rests as static again.</summary>
     private const int StillStepsBeforeStatic = 50;
 
-    public readonly RigidBody Jitter;
-    public readonly GameObject Owner;
-    public readonly Transform Transform;
-    public readonly Rigidbody? Rigidbody;
+    public RigidBody Jitter { get; private set; } = null!;
+    public GameObject Owner { get; private set; } = null!;
+    public Transform Transform { get; private set; } = null!;
+    public Rigidbody? Rigidbody { get; private set; }
+
+    /// <summary>The body's colliders; empty when it leaves, and the list goes on to its record's next body.</summary>
     public readonly List<Collider> Colliders = new(1);
 
     /// <summary>Index in the world's body list.</summary>
@@ -44,13 +47,14 @@ internal sealed class PhysicsBody
     /// <summary>The position a shown body's transform was given for the frame (<see cref="ShowBetweenSteps"/>).</summary>
     private Vec3 _shownAt;
 
-    private bool _shapesChanged = true;
-    private bool _movedLastStep = true;
+    // Every field is set by Join, none by an initializer: a record taken again must start as a new one.
+    private bool _shapesChanged;
+    private bool _movedLastStep;
     private bool _teleportPending;
     private bool _snapPending;
     private bool _moving;
     private int _stillSteps;
-    private bool _massDirty = true;
+    private bool _massDirty;
 
     [Flags]
     public enum SyncResult
@@ -62,12 +66,29 @@ internal sealed class PhysicsBody
         Rescaled = 2,
     }
 
-    public PhysicsBody(RigidBody jitter, GameObject owner, Rigidbody? rigidbody)
+    /// <summary>
+    /// Makes this record (new, or one whose body left: <see cref="Release"/>) the body of an object
+    /// on a Jitter body (new, or a spare one: <see cref="Park"/>). Every field is set here.
+    /// </summary>
+    public void Join(RigidBody jitter, GameObject owner, Rigidbody? rigidbody, int index)
     {
         Jitter = jitter;
         Owner = owner;
         Transform = owner.Transform;
         Rigidbody = rigidbody;
+        Index = index;
+        ChildColliders = 0;
+        TriggerCount = 0;
+        KeptStill = false;
+        StepStart = default;
+        _shownAt = default;
+        _shapesChanged = true;
+        _movedLastStep = true;
+        _teleportPending = false;
+        _snapPending = false;
+        _moving = false;
+        _stillSteps = 0;
+        _massDirty = true;
         jitter.Tag = this;
         // A new Jitter body starts dynamic; a spare one (Park) is set so too, so both go the same way from here.
         jitter.MotionType = MotionType.Dynamic;
@@ -325,11 +346,13 @@ internal sealed class PhysicsBody
     /// <summary>
     /// Leaves the world: the Jitter body, its shapes all removed already, is put to rest as a
     /// fresh static one, with nothing of this body's motion, for the world to hand to a later
-    /// body (<see cref="PhysicsWorld"/> keeps it). Without shapes it meets nothing.
+    /// body (<see cref="PhysicsWorld"/> keeps it). Without shapes it meets nothing. The record
+    /// itself keeps its object until <see cref="Release"/>: the lists of bodies moved in the last
+    /// step and shown between steps may still hold it.
     /// </summary>
     public RigidBody Park()
     {
-        if (Jitter.Shapes.Count != 0) throw new InvalidOperationException($"{this} still has shapes.");
+        if (Jitter.Shapes.Count != 0 || Colliders.Count != 0) throw new InvalidOperationException($"{this} still has colliders.");
         Jitter.Tag = null;
         Jitter.MotionType = MotionType.Static;
         Jitter.AllowedMotion = MotionAxes.All;
@@ -339,6 +362,15 @@ internal sealed class PhysicsBody
         data.DeltaVelocity = JVector.Zero;
         data.DeltaAngularVelocity = JVector.Zero;
         return Jitter;
+    }
+
+    /// <summary>After <see cref="Park"/>, once no list holds the record: it lets go of its object and Jitter body, to wait for its next <see cref="Join"/>.</summary>
+    public void Release()
+    {
+        Jitter = null!;
+        Owner = null!;
+        Transform = null!;
+        Rigidbody = null;
     }
 
     /// <summary>Sets mass and inertia from the current shapes if they or the mass changed.</summary>

@@ -28,6 +28,15 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private readonly Stack<RigidBody> _spareBodies = new();
 
+    /// <summary>
+    /// Records of bodies that left since the last step began: the lists of bodies moved in the
+    /// last step and shown between steps may still hold them, and read them as they were.
+    /// </summary>
+    private readonly List<PhysicsBody> _leftRecords = new();
+
+    /// <summary>Records no list holds any more, for the next bodies (<see cref="PhysicsBody.Join"/>).</summary>
+    private readonly Stack<PhysicsBody> _spareRecords = new();
+
     /// <summary>Shapes of colliders that left, for the next colliders of their type (<see cref="SpareShapes"/>).</summary>
     private readonly SpareShapes _spareShapes = new();
     private Action<Arbiter>? _onBeginCollide;
@@ -129,7 +138,9 @@ public sealed partial class PhysicsWorld
             // A spare body keeps its handler: it is the same for every body.
             jitter.BeginCollide += _onBeginCollide ??= OnBeginCollide;
         }
-        var body = new PhysicsBody(jitter, owner, rigidbody) { Index = _bodies.Count };
+        // Which record a body gets does not matter: the record keeps nothing of its last body.
+        PhysicsBody body = _spareRecords.Count > 0 ? _spareRecords.Pop() : new PhysicsBody();
+        body.Join(jitter, owner, rigidbody, _bodies.Count);
         _bodies.Add(body);
         return body;
     }
@@ -138,6 +149,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.IsStaticColliders) _staticBodies.Remove(body.Owner);
         _spareBodies.Push(body.Park());
+        _leftRecords.Add(body);
         int last = _bodies.Count - 1;
         PhysicsBody moved = _bodies[last];
         _bodies[body.Index] = moved;
@@ -218,6 +230,21 @@ public sealed partial class PhysicsWorld
         float offset = MathF.Max(MathF.Max(MathF.Abs(d.M41), MathF.Abs(d.M42)), MathF.Abs(d.M43));
         float size = MathF.Max(1f, MathF.Max(MathF.Max(MathF.Abs(a.M41), MathF.Abs(a.M42)), MathF.Abs(a.M43)));
         return linear <= Tolerance && offset <= Tolerance * size;
+    }
+
+    /// <summary>
+    /// At a step, once the bodies moved in the last one are forgotten and none is shown between
+    /// steps: the records of bodies that left are free for new bodies.
+    /// </summary>
+    private void ReleaseLeftRecords()
+    {
+        if (_shownBodies.Count > 0) return;
+        for (int i = 0; i < _leftRecords.Count; i++)
+        {
+            _leftRecords[i].Release();
+            _spareRecords.Push(_leftRecords[i]);
+        }
+        _leftRecords.Clear();
     }
 
     private void QueueCollidersUnder(GameObject gameObject)

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
         if (_jitter is null) return;
 
         _movingBodies.Clear();
+        ReleaseLeftRecords();
         for (int i = 0; i < _bodies.Count; i++)
         {
             PhysicsBody body = _bodies[i];

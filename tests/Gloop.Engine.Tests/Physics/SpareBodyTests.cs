@@ -1,11 +1,15 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Jitter2.LinearMath;
 using static Gloop.Engine.Tests.Physics.PhysicsKit;
 
 namespace Gloop.Engine.Tests.Physics;
 
 /// <summary>
 /// A Jitter body whose object left the world is kept and handed to the next body that joins, and
-/// so is the shape of each of its colliders, to the next collider of the same type: the body that
-/// takes them must behave as one on a body and shapes of its own, whatever the old ones were.
+/// so are the layer's record of the body and the shape of each of its colliders, the shape to the
+/// next collider of the same type: the body that takes them must behave as one on a body, record
+/// and shapes of its own, whatever the old ones were.
 /// </summary>
 public sealed class SpareBodyTests
 {
@@ -49,6 +53,76 @@ public sealed class SpareBodyTests
         _ => (typeof(BoxCollider), false),
     };
 
+    /// <summary>
+    /// Every field of a record taken again is as a new record's after the same join, whatever the
+    /// record held before: each field is filled with junk first, once with one kind and once with
+    /// another (so a flag left as it was differs from the new record's in one of the two).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_taken_again_keeps_nothing_of_its_last_body(bool rigid)
+    {
+        var world = new World();
+        GameObject ball = Sphere("ball", new Vec3(1f, 2f, 3f), rigid: rigid);
+        ball.Transform.Rotation = Rotation.AngleAxis(40f, Vec3.UnitY);
+        Rigidbody? rb = ball.GetComponent<Rigidbody>();
+        using var jitterWorld = new Jitter2.World();
+        Jitter2.Dynamics.RigidBody jitter = jitterWorld.CreateRigidBody();
+
+        var fresh = new PhysicsBody();
+        fresh.Join(jitter, ball, rb, 4);
+        List<string> expected = Fields(fresh);
+        foreach (int junk in new[] { 1, 2 })
+        {
+            var record = new PhysicsBody();
+            record.Join(jitterWorld.CreateRigidBody(), new GameObject("old"), null, 9);
+            Fill(record, junk);
+            record.Park();
+            record.Release();
+            record.Join(jitter, ball, rb, 4);
+            Assert.Equal(expected, Fields(record));
+        }
+        world.Shutdown();
+    }
+
+    /// <summary>Sets every field that can be set to junk of the kind <paramref name="junk"/> (1 or 2).</summary>
+    private static void Fill(PhysicsBody record, int junk)
+    {
+        foreach (FieldInfo f in typeof(PhysicsBody).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (f.IsInitOnly) continue;
+            object? value = f.FieldType switch
+            {
+                _ when f.FieldType == typeof(bool) => junk == 1,
+                _ when f.FieldType == typeof(int) => 7 * junk - 11,
+                _ when f.FieldType == typeof(Vec3) => new Vec3(junk, -3f * junk, 0.5f),
+                _ when f.FieldType == typeof(Quat) => Quat.Normalize(new Quat(junk, 1f, -2f, 3f)),
+                _ when f.FieldType == typeof(JVector) => new JVector(-junk, 4f, junk),
+                _ when f.FieldType == typeof(JQuaternion) => new JQuaternion(0.6f, 0f, 0f, 0.8f * junk),
+                // The references (object, transform, rigid body, Jitter body) are all set again by a join.
+                _ when !f.FieldType.IsValueType => null,
+                _ => throw new InvalidOperationException($"No junk for {f.Name} of type {f.FieldType.Name}: add a kind here."),
+            };
+            // The record's Jitter body stays for Park to put to rest.
+            if (f.FieldType == typeof(Jitter2.Dynamics.RigidBody)) continue;
+            f.SetValue(record, value);
+        }
+    }
+
+    /// <summary>Every field of the record as text, references by identity.</summary>
+    private static List<string> Fields(PhysicsBody record) =>
+        typeof(PhysicsBody).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Select(f => (f.Name, Value: f.GetValue(record)))
+            .Select(p => p.Value switch
+            {
+                null => $"{p.Name}=null",
+                List<Collider> list => $"{p.Name}=[{list.Count}]",
+                ValueType v => $"{p.Name}={v}",
+                object o => $"{p.Name}=@{RuntimeHelpers.GetHashCode(o)}",
+            })
+            .ToList();
+
     [Fact]
     public void A_spare_body_meets_nothing_where_its_object_was()
     {
@@ -70,6 +144,7 @@ public sealed class SpareBodyTests
     /// <summary>
     /// A ball dropped onto a floor beside a kinematic pusher: the taker is built after the
     /// leftover has left (or with none), and the run is written out as the poses and contacts seen.
+    /// Also tells whether the taker got the leftover's Jitter body and record, and its collider's shape.
     /// </summary>
     private static string Play(Taker taker, Leftover? leftover, out bool tookBody, out bool tookShape)
     {
@@ -77,6 +152,7 @@ public sealed class SpareBodyTests
         world.Physics.Gravity = new Vec3(0f, -15f, 0f);
         Jitter2.Dynamics.RigidBody? spare = null;
         Jitter2.Collision.Shapes.RigidBodyShape? spareShape = null;
+        PhysicsBody? spareRecord = null;
         // Both runs spend the same time before the taker comes; only one has a body leave meanwhile.
         GameObject? old = leftover switch
         {
@@ -100,6 +176,7 @@ public sealed class SpareBodyTests
             Collider oldCollider = old.GetComponent<Collider>() ?? old.Transform.GetChild(0).GameObject.GetComponent<Collider>()!;
             spare = oldCollider.Body!.Jitter;
             spareShape = oldCollider.Shape;
+            spareRecord = oldCollider.Body;
             world.Destroy(old);
         }
         // The object goes at the end of this frame, its body at the next step.
@@ -132,7 +209,7 @@ public sealed class SpareBodyTests
         foreach (var c in log.Collisions) trace.Append(c.Touched.Name).Append(c.Point).Append(c.Normal).Append(c.Time).Append(';');
 
         Collider takerCollider = first.GetComponent<Collider>()!;
-        tookBody = spare is not null && takerCollider.Body!.Jitter == spare;
+        tookBody = spare is not null && takerCollider.Body!.Jitter == spare && takerCollider.Body == spareRecord;
         tookShape = spareShape is not null && takerCollider.Shape == spareShape;
         world.Shutdown();
         return trace.ToString();
