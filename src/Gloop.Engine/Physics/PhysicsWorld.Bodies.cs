@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Jitter bodies whose object left the world, emptied and at rest, for the next body to take:
     /// the course adds and removes a few dozen bodies each jump, and a Jitter body with its lists
-    /// and sets is most of what an object with colliders costs.
+    /// and sets is the larger part of what joining the world costs.
     /// </summary>
     private readonly Stack<RigidBody> _spareBodies = new();
 
