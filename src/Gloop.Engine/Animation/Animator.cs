@@ -20,6 +20,8 @@ public sealed class Animator : Behaviour
     private readonly List<AnimationClip> _clips = new(1);
     private Layer[] _layers = new Layer[1];
 
+    private (float Speed, bool UnscaledTime, string? EntryClip, string? LastTrigger, int Clips) _built;
+
     public float Speed { get; set; } = 1f;
 
     /// <summary>Runs on real time, so it plays on while the game's time is slowed or stopped.</summary>
@@ -63,6 +65,21 @@ public sealed class Animator : Behaviour
     {
         float delta = (UnscaledTime ? Engine.Time.RealDeltaTime : Engine.Time.DeltaTime) * Speed;
         for (int i = 0; i < _layers.Length; i++) Advance(i, delta);
+    }
+
+    internal override void KeepBuiltState()
+    {
+        base.KeepBuiltState();
+        _built = (Speed, UnscaledTime, EntryClip, LastTrigger, _clips.Count);
+    }
+
+    /// <summary>Back to its clips as built, none playing, at the speed and entry clip it was built with.</summary>
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        (Speed, UnscaledTime, EntryClip, LastTrigger, int clips) = _built;
+        if (_clips.Count != clips) throw new InvalidOperationException("A reused animator was given clips after it was built.");
+        Array.Clear(_layers);
     }
 
     private int IndexOf(string name)

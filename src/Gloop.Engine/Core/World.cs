@@ -30,7 +30,11 @@ public sealed class World
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
+    private readonly List<(GameObject Target, int Generation, float Time)> _delayedDestroys = new();
+
+    /// <summary>Trees of reusable templates destroyed whole, waiting for a physics step to take their colliders out.</summary>
+    private readonly List<ReusableTree> _parkedTrees = new();
+    private int _sceneLoads;
     private readonly Stack<List<Component>> _spareAwakeLists = new();
     private List<Component> _awakeQueue = new();
     private int _constructDepth;
@@ -66,6 +70,12 @@ public sealed class World
     /// the physics as it is.
     /// </summary>
     public bool InterpolatesBodies { get; set; }
+
+    /// <summary>
+    /// Whether reusable templates (<see cref="Template.Reusable"/>) hand out their destroyed trees
+    /// again; off, every instantiation builds anew. Set it before the first scene loads.
+    /// </summary>
+    public bool ReusesObjects { get; init; } = true;
 
     public EventSystem Events { get; } = new();
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
@@ -127,6 +137,7 @@ public sealed class World
                 if (b.IsStarted && b.IsActiveAndEnabled) b.FixedUpdate();
             }
             Physics.Step(Clock.FixedDeltaTime);
+            FreeParkedTrees();
             Clock.EndFixedStep();
             RunPendingStarts();
         }
@@ -165,6 +176,8 @@ public sealed class World
         DestroyRoots(keepSurvivors: false);
         _destroyQueue.Clear();
         _delayedDestroys.Clear();
+        _parkedTrees.Clear();
+        _sceneLoads++;
         _pendingScene = null;
         Compact();
         _current = null;
@@ -185,7 +198,7 @@ public sealed class World
     public GameObject Instantiate(Template template, Vec3 position)
     {
         BeginConstruction();
-        GameObject root = template.Build();
+        GameObject root = Build(template);
         root.Transform.Position = position;
         EndConstruction();
         return root;
@@ -195,7 +208,7 @@ public sealed class World
     public GameObject Instantiate(Template template, Vec3 position, Quat rotation)
     {
         BeginConstruction();
-        GameObject root = template.Build();
+        GameObject root = Build(template);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
         EndConstruction();
@@ -206,7 +219,7 @@ public sealed class World
     public void Destroy(GameObject target, float delaySeconds = 0f)
     {
         if (!target.IsAlive) return;
-        if (delaySeconds > 0f) _delayedDestroys.Add((target, Clock.GameTime + delaySeconds));
+        if (delaySeconds > 0f) _delayedDestroys.Add((target, target.Generation, Clock.GameTime + delaySeconds));
         else QueueDestroy(target);
     }
 
@@ -238,6 +251,44 @@ public sealed class World
     }
 
     internal void Register(GameObject gameObject) => _objects.Add(gameObject);
+
+    /// <summary>A reusable template's tree has been destroyed whole (<see cref="ReusableTree"/>).</summary>
+    internal void ParkTree(ReusableTree tree)
+    {
+        tree.SceneLoad = _sceneLoads;
+        _parkedTrees.Add(tree);
+    }
+
+    /// <summary>
+    /// Builds a template's tree, or hands out one of its destroyed trees again. A reusable
+    /// template's new tree is recorded as built: the objects and components its build added to the lists.
+    /// </summary>
+    private GameObject Build(Template template)
+    {
+        if (!template.Reusable || !ReusesObjects) return template.Build();
+        if (template.TakeSpare(this, _sceneLoads) is { } spare)
+        {
+            spare.Revive();
+            return spare.Root;
+        }
+        int firstObject = _objects.Count;
+        int firstComponent = _components.Count;
+        GameObject root = template.Build();
+        _ = new ReusableTree(template, this, _objects, firstObject, _components, firstComponent);
+        return root;
+    }
+
+    /// <summary>
+    /// After a physics step, which took the colliders and bodies of destroyed objects out of the
+    /// physics world, the parked trees go back to their templates; one that something was added to is let go.
+    /// </summary>
+    private void FreeParkedTrees()
+    {
+        if (_parkedTrees.Count == 0) return;
+        foreach (ReusableTree tree in _parkedTrees)
+            if (tree.SceneLoad == _sceneLoads && tree.IsIntact) tree.Template.AddSpare(tree);
+        _parkedTrees.Clear();
+    }
 
     internal void NoteDestroyed() => _hasDestroyedComponents = true;
 
@@ -315,10 +366,11 @@ public sealed class World
         float now = Clock.GameTime;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (_delayedDestroys[i].Time > now) continue;
-            GameObject due = _delayedDestroys[i].Target;
+            (GameObject due, int generation, float time) = _delayedDestroys[i];
+            if (time > now) continue;
             _delayedDestroys.RemoveAt(i);
-            if (due.IsAlive) QueueDestroy(due);
+            // One handed out again since is another object to the game: the delay was for its earlier life.
+            if (due.IsAlive && due.Generation == generation) QueueDestroy(due);
         }
         DrainDestroyQueue();
 
@@ -361,6 +413,9 @@ public sealed class World
 
         DestroyRoots(keepSurvivors: true);
         _delayedDestroys.RemoveAll(static d => !d.Target.IsAlive);
+        // The trees of the scene left behind are not handed out in the next.
+        _parkedTrees.Clear();
+        _sceneLoads++;
         Compact();
 
         ActiveSceneIndex = index;

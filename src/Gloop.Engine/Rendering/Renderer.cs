@@ -5,6 +5,9 @@ public abstract class Renderer : Component
 {
     private Material? _shared;
     private Material? _own;
+    private Material? _builtShared;
+    private Material? _builtOwn;
+    private bool _builtEnabled;
 
     public bool Enabled { get; set; } = true;
 
@@ -32,5 +35,21 @@ public abstract class Renderer : Component
             _own = value;
             _shared = value;
         }
+    }
+
+    internal override void KeepBuiltState()
+    {
+        _builtShared = _shared;
+        _builtOwn = _own;
+        _builtEnabled = Enabled;
+    }
+
+    /// <summary>Back to the material as built: an own copy made since (a fade, a swap) is dropped.</summary>
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        _shared = _builtShared;
+        _own = _builtOwn;
+        Enabled = _builtEnabled;
     }
 }

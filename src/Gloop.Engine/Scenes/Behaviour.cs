@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     private bool _enableCalled;
+    private bool _builtEnabled = true;
 
     public bool Enabled
     {
@@ -84,6 +85,17 @@ public abstract class Behaviour : Component
     }
 
     internal override void RunDestroy() => OnDestroy();
+
+    internal override void KeepBuiltState() => _builtEnabled = _enabled;
+
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        _enabled = _builtEnabled;
+        IsStarted = false;
+        IsQueuedForStart = false;
+        if (this is IReusable reusable) reusable.ResetForReuse();
+    }
 
     internal void RunStart()
     {

@@ -27,6 +27,22 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    /// <summary>
+    /// For a template built for reuse (<see cref="Template.Reusable"/>): remembers what the
+    /// template set, once, right after it built the object.
+    /// </summary>
+    internal virtual void KeepBuiltState() { }
+
+    /// <summary>
+    /// For a template built for reuse: puts the component back as its template built it, before it
+    /// is handed out again and woken like a new one.
+    /// </summary>
+    internal virtual void RestoreBuiltState()
+    {
+        IsDestroyed = false;
+        IsAwake = false;
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Runs once when the component first becomes part of an active object.</summary>

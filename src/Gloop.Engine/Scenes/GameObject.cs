@@ -41,6 +41,12 @@ public sealed class GameObject
     /// <summary>Waits in the world's queue of destructions at the end of the frame.</summary>
     internal bool InDestroyQueue { get; set; }
 
+    /// <summary>The built tree of a reusable template that this object belongs to, if any.</summary>
+    internal ReusableTree? Tree { get; set; }
+
+    /// <summary>How often the object has been handed out again: a delayed destroy of an earlier life does not reach it.</summary>
+    internal int Generation { get; private set; }
+
     internal int ComponentCount => _componentCount;
     internal Component ComponentAt(int index) => _components[index];
 
@@ -132,6 +138,23 @@ public sealed class GameObject
         IsAlive = false;
         ActiveInHierarchy = false;
         World.NoteDestroyed();
+        Tree?.NoteDestroyed();
+    }
+
+    /// <summary>Brings a destroyed object of a reused tree back, as built, its parent already back in place.</summary>
+    internal void Revive(string tag, bool activeSelf)
+    {
+        Tag = tag;
+        _activeSelf = activeSelf;
+        IsAlive = true;
+        // The transform is no component the world keeps in its lists: it comes back with its object.
+        Transform.RestoreBuiltState();
+        InDestroyQueue = false;
+        SurvivesSceneLoad = false;
+        Transform? parent = Transform.Parent;
+        ActiveInHierarchy = activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        Generation++;
+        World.Register(this);
     }
 
     internal void DestroyComponentNow(Component c)

@@ -186,6 +186,16 @@ public sealed class Transform : Component
 
     public Vec3 InverseTransformPoint(Vec3 world) => Vec3.Transform(world, WorldToLocal);
 
+    /// <summary>Puts back a local pose as it was read, bit for bit (the setters would normalise the rotation again).</summary>
+    internal void RestoreLocalPose(Vec3 position, Quat rotation, Vec3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        _worldStale = false;
+        MarkWorldStale();
+    }
+
     private void MarkWorldStale()
     {
         if (_worldStale) return;

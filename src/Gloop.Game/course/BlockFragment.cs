@@ -6,7 +6,7 @@ namespace Gloop.Game;
 /// A piece of a broken block: frozen in place until the slime or a moving body touches it, or
 /// an explosion throws it; then it falls on a path of its own under a gravity of 10.
 /// </summary>
-public sealed class BlockFragment : Behaviour
+public sealed class BlockFragment : Behaviour, IReusable
 {
     public const string TagFreeze = "Fragment Freeze";
     private const float FallGravity = 10f;
@@ -60,6 +60,14 @@ public sealed class BlockFragment : Behaviour
     {
         if (other.GameObject.CompareTag(Tags.Player) || other.GameObject.GetComponent<Rigidbody>() is { IsKinematic: false })
             Drop(Vec3.Zero);
+    }
+
+    void IReusable.ResetForReuse()
+    {
+        _collider = null;
+        _rigidbody = null;
+        isDrop = false;
+        _move = Vec3.Zero;
     }
 
     private void CacheComponents()

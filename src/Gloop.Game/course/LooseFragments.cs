@@ -8,7 +8,7 @@ namespace Gloop.Game;
 /// every piece still frozen in place falls, so no debris hangs in the air. It sits on the parent
 /// of the pieces, which the block shows when it breaks.
 /// </summary>
-public sealed class LooseFragments : Behaviour
+public sealed class LooseFragments : Behaviour, IReusable
 {
     internal BlockFragment[] _fragments = Array.Empty<BlockFragment>();
 
@@ -16,6 +16,9 @@ public sealed class LooseFragments : Behaviour
     internal float _holdSeconds;
 
     protected override void OnEnable() => StartCoroutine(LetGo());
+
+    /// <summary>Its pieces are the same objects again; its routine ended with the object.</summary>
+    void IReusable.ResetForReuse() { }
 
     private IEnumerator LetGo()
     {

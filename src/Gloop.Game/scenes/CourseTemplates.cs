@@ -123,7 +123,7 @@ internal sealed class CourseTemplates
         Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));
         ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius));
         Block = SizedBlock(BlockSize, BlockLength);
-        FloorTile = new Template("FloorTile", BuildFloorTile);
+        FloorTile = new Template("FloorTile", BuildFloorTile, reusable: true);
         DeadEffect = new Template("DeadEffect", BuildDeadEffect);
     }
 
@@ -235,7 +235,7 @@ internal sealed class CourseTemplates
     /// <summary>A block of another size: <paramref name="size"/> across, <paramref name="length"/> deep.</summary>
     public Template SizedBlock(float size, float length)
     {
-        var fragments = new Template("Fragments", () => BuildBlockFragments(size, length));
+        var fragments = new Template("Fragments", () => BuildBlockFragments(size, length), reusable: true);
         return new Template("Block", () => BuildBlock(size, length, fragments));
     }
 
