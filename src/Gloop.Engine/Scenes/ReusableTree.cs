@@ -20,20 +20,27 @@ internal sealed class ReusableTree
     private readonly PhysicsBuiltState[] _physics;
     private int _destroyed;
 
-    /// <summary>Captures the objects and components that <paramref name="template"/>'s build just added to the world's lists.</summary>
-    public ReusableTree(Template template, World world, IReadOnlyList<GameObject> objects, int firstObject,
+    /// <summary>
+    /// Captures the tree under <paramref name="root"/> that <paramref name="template"/>'s build just
+    /// added to the world's lists (from <paramref name="firstObject"/> and <paramref name="firstComponent"/>
+    /// on); what else the build made on the way, such as a manager made on first use, is no part of it.
+    /// </summary>
+    public ReusableTree(Template template, World world, GameObject root, IReadOnlyList<GameObject> objects, int firstObject,
         IReadOnlyList<Component> components, int firstComponent)
     {
         Template = template;
         World = world;
-        int n = objects.Count - firstObject;
+        var inTree = new List<GameObject>();
+        for (int i = firstObject; i < objects.Count; i++)
+            if (IsUnder(objects[i].Transform, root.Transform)) inTree.Add(objects[i]);
+        int n = inTree.Count;
         _objects = new GameObject[n];
         _parents = new int[n];
         _poses = new (Vec3, Quat, Vec3)[n];
         _tags = new string[n];
         _active = new bool[n];
         _componentCounts = new int[n];
-        for (int i = 0; i < n; i++) _objects[i] = objects[firstObject + i];
+        for (int i = 0; i < n; i++) _objects[i] = inTree[i];
         for (int i = 0; i < n; i++)
         {
             GameObject o = _objects[i];
@@ -49,11 +56,14 @@ internal sealed class ReusableTree
         }
         CheckChildOrder(template);
 
-        _components = new Component[components.Count - firstComponent];
+        var own = new List<Component>();
+        for (int i = firstComponent; i < components.Count; i++)
+            if (components[i].GameObject.Tree == this) own.Add(components[i]);
+        _components = own.ToArray();
         _physics = new PhysicsBuiltState[_components.Length];
         for (int i = 0; i < _components.Length; i++)
         {
-            Component c = components[firstComponent + i];
+            Component c = _components[i];
             if (!CanBeReused(c))
                 throw new InvalidOperationException($"Template '{template.Name}': {c.GetType().Name} cannot be reused.");
             _components[i] = c;
@@ -115,6 +125,13 @@ internal sealed class ReusableTree
             _physics[i].Restore(c);
             World.OnComponentAdded(c);
         }
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     private void CheckChildOrder(Template template)

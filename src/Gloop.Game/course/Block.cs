@@ -8,7 +8,7 @@ namespace Gloop.Game;
 /// The fragments are built only when it breaks: most blocks never do, and an intact block is a
 /// single bar.
 /// </summary>
-public sealed class Block : Behaviour
+public sealed class Block : Behaviour, IReusable
 {
     internal AudioSource _sound = null!;
     internal GameObject _baseBlock = null!;
@@ -97,6 +97,16 @@ public sealed class Block : Behaviour
     {
         _fakeBlockDown?.SetActive(isFloor);
         _fakeBlockUp?.SetActive(!isFloor);
+    }
+
+    /// <summary>Intact and uncoloured, as new: the pieces of its last break went with it (their tree is handed out on its own).</summary>
+    void IReusable.ResetForReuse()
+    {
+        _fragBlock = null;
+        _fragments = Array.Empty<BlockFragment>();
+        _fragmentPosition = Array.Empty<Vec3>();
+        _fragmentRotation = Array.Empty<Quat>();
+        _currentM = null;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -6,11 +6,13 @@ namespace Gloop.Game;
 /// A spinning column the slime lands on and rides. The generator configures it right after
 /// creating it; it spins about its own up axis every frame.
 /// </summary>
-public sealed class Column : Behaviour, ICollisionObj
+public sealed class Column : Behaviour, ICollisionObj, IReusable
 {
+    private const float DefaultAcceleration = 0.05f;
+
     /// <summary>Base spin speed, degrees per second.</summary>
     internal float _speed = 1f;
-    internal float _acceleration = 0.05f;
+    internal float _acceleration = DefaultAcceleration;
     internal MeshRenderer _renderer = null!;
     internal Material[] _levelMaterial = Array.Empty<Material>();
 
@@ -60,6 +62,16 @@ public sealed class Column : Behaviour, ICollisionObj
         Vec3 offset = slimePosition - GameObject.Transform.Position;
         offset.Z = 0f;
         return slimePosition + VecMath.NormalizedOrZero(offset);
+    }
+
+    /// <summary>The generator sets level, multiplier, spin and acceleration on each new column; its scale and material go back with its transform and renderer.</summary>
+    void IReusable.ResetForReuse()
+    {
+        _acceleration = DefaultAcceleration;
+        _levelID = 0;
+        _multiplierSpeed = 1f;
+        _direction = 0;
+        _multiplier = 0f;
     }
 
     protected override void OnEnable() => LiveColumns.Add(this);

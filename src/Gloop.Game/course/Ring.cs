@@ -8,7 +8,7 @@ namespace Gloop.Game;
 /// rim, for the slime or a life sphere; then it fades, shrinks and switches off. Rings of one
 /// arc form a chain: each waits, colliders off, until the ring before it has been passed.
 /// </summary>
-public sealed class Ring : Behaviour
+public sealed class Ring : Behaviour, IReusable
 {
     private const int PassVibrationMs = 50;
     private const string AlphaProperty = "_Alpha";
@@ -112,6 +112,25 @@ public sealed class Ring : Behaviour
         OnAddScore?.Invoke(1);
         if (GameDataBase.VibrationOn) Device.Vibrate(PassVibrationMs);
         _collect = true;
+    }
+
+    /// <summary>
+    /// Unchained and unpassed, as new: it stops listening to the ring it waited for (which may live
+    /// on, or be handed out again itself), and whoever listened to it hears it no more.
+    /// </summary>
+    void IReusable.ResetForReuse()
+    {
+        if (_previousRing is not null) _previousRing.OnMyCollision -= _previousRing_OnMyCollision;
+        _previousRing = null;
+        OnMyCollision = null;
+        _MainRingM = null!;
+        _CenterRingM = null!;
+        _offRoutine = default;
+        aClip = 0f;
+        baseScalse = Vec3.Zero;
+        inCenter = false;
+        _ID = 0;
+        _collect = false;
     }
 
     private void _previousRing_OnMyCollision()

@@ -6,7 +6,7 @@ namespace Gloop.Game;
 /// Slides a ring between its true place on the jump arc and a decoy place while the slime sits
 /// on a surface, by how far the slime is from the jump's launch point; in flight the ring stays.
 /// </summary>
-public sealed class RingOffset : Behaviour
+public sealed class RingOffset : Behaviour, IReusable
 {
     private Vec3 _basePosition;
     private Vec3 _fakePosition;
@@ -41,6 +41,19 @@ public sealed class RingOffset : Behaviour
         _basePosition = basePosition;
         _fakePosition = fakePosition;
         isMove = true;
+        isVersion2 = false;
+    }
+
+    void IReusable.ResetForReuse()
+    {
+        _basePosition = Vec3.Zero;
+        _fakePosition = Vec3.Zero;
+        _jumpPosition = Vec3.Zero;
+        _baseRotation = default;
+        _fakeRotation = default;
+        _slimeT = null;
+        _lastDist = 0f;
+        isMove = false;
         isVersion2 = false;
     }
 

@@ -117,11 +117,11 @@ internal sealed class CourseTemplates
         _coin.SetColor(Material.EmissionProperty, Palette.CoinGlow);
         _endColumn.SetColor(Material.EmissionProperty, Palette.EndColumnGlow);
         // Every column shows the one course material of the colour manager, whose colour follows the level's theme.
-        Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, new[] { ColorLevelManager.GetMaterial }));
+        Column = new Template("Column", () => BuildColumn(design.ColumnSpeed, new[] { ColorLevelManager.GetMaterial }), reusable: true);
         EndLevel = new Template("EndLevel", () => BuildEndLevel(design.ColumnSpeed));
         Coin = new Template("Coin", BuildCoin);
-        Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius));
-        ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius));
+        Ring = new Template("Ring", () => BuildRing(RingRadius, RingCenterRadius), reusable: true);
+        ChainRing = new Template("ChainRing", () => BuildRing(ChainRingRadius, ChainRingCenterRadius), reusable: true);
         Block = SizedBlock(BlockSize, BlockLength);
         FloorTile = new Template("FloorTile", BuildFloorTile, reusable: true);
         DeadEffect = new Template("DeadEffect", BuildDeadEffect);
@@ -236,7 +236,7 @@ internal sealed class CourseTemplates
     public Template SizedBlock(float size, float length)
     {
         var fragments = new Template("Fragments", () => BuildBlockFragments(size, length), reusable: true);
-        return new Template("Block", () => BuildBlock(size, length, fragments));
+        return new Template("Block", () => BuildBlock(size, length, fragments), reusable: true);
     }
 
     /// <summary>

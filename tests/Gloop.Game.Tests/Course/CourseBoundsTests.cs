@@ -24,14 +24,15 @@ public sealed class CourseBoundsTests
         Generator g = course.Generator;
         Transform slime = course.Slime.GameObject.Transform;
         var columns = new List<Transform>();
-        var seen = new HashSet<Transform>();
+        // A column object is handed out again once cleared: a column is an object at a place.
+        var seen = new HashSet<(Transform, Vec3)>();
         int maxCourse = 0, maxWorld = 0, landings = 0;
 
         while (g.CountSpawn < 2000)
         {
             Settle();
             foreach (Transform t in g.Objects)
-                if (t.GameObject.GetComponent<Column>() is not null && seen.Add(t)) columns.Add(t);
+                if (t.GameObject.GetComponent<Column>() is not null && seen.Add((t, t.Position))) columns.Add(t);
 
             // Land on top of the next column, as the slime does, and let the generator clear behind it.
             Transform next = columns[++landings];

@@ -37,7 +37,7 @@ public sealed class ReusedObjectsTests : IDisposable
         }, out reusedObjects);
 
         // The run did reuse: far fewer objects were ever made.
-        Assert.True(reusedObjects < freshObjects * 0.85, $"{reusedObjects} objects with reuse, {freshObjects} without");
+        Assert.True(reusedObjects < freshObjects * 0.8, $"{reusedObjects} objects with reuse, {freshObjects} without");
     }
 
     /// <summary>Plays the endless scene with the bot for <see cref="Frames"/> frames; counts every object ever seen.</summary>
@@ -80,11 +80,11 @@ public sealed class ReusedObjectsTests : IDisposable
     }
 
     // The process-wide counters of coins and rings go on from one run to the next.
-    // A transform's world pose is compared as such; its cache of it is compared only through that.
+    // A transform's world pose and children are compared as such, not its cache of the pose or how it keeps its children.
     private static readonly HashSet<string> Skipped = new()
     {
         "Ring._ID", "Coin._id", "ScoreCounter._lastID",
-        "Transform._localToWorld", "Transform._worldPosition", "Transform._worldRotation", "Transform._worldStale",
+        "Transform._children", "Transform._localToWorld", "Transform._worldPosition", "Transform._worldRotation", "Transform._worldStale",
     };
 
     private static string Snapshot(World world)
@@ -100,6 +100,7 @@ public sealed class ReusedObjectsTests : IDisposable
             if (!o.IsAlive) continue;
             sb.Append(o.Name).Append(' ').Append(o.Tag).Append(' ').Append(o.ActiveSelf).Append(o.ActiveInHierarchy).Append(' ');
             Describe(sb, o.Transform.LocalToWorld, index, 0);
+            for (int i = 0; i < o.Transform.ChildCount; i++) Describe(sb.Append(' '), o.Transform.GetChild(i), index, 0);
             sb.Append('\n');
             var components = new List<Component>();
             o.GetComponents(components);
