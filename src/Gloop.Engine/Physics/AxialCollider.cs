@@ -24,6 +24,7 @@ public abstract class AxialCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
     private Axis _direction = Axis.Y;
+    private (float Radius, float Height, Axis Direction) _builtAxial;
 
     public float Radius
     {
@@ -67,4 +68,16 @@ public abstract class AxialCollider : Collider
     };
 
     internal override bool CanScale(Vec3 scale) => scale.X == scale.Z;
+
+    internal override void KeepBuiltState()
+    {
+        base.KeepBuiltState();
+        _builtAxial = (_radius, _height, _direction);
+    }
+
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        (_radius, _height, _direction) = _builtAxial;
+    }
 }

@@ -19,7 +19,21 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private Vec3 _builtSize;
+
     internal override bool CanScale(Vec3 scale) => true;
+
+    internal override void KeepBuiltState()
+    {
+        base.KeepBuiltState();
+        _builtSize = _size;
+    }
+
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        _size = _builtSize;
+    }
 
     internal override RigidBodyShape CreateShape(Vec3 scale, RigidBodyShape? spare)
     {

@@ -72,6 +72,24 @@ public abstract class Collider : Component
     internal bool ShapeDirty;
     internal bool QueuedForSync;
 
+    private (bool Enabled, bool IsTrigger, Vec3 Center, Matrix4x4 Relative, bool Trigger, bool ShapeDirty) _built;
+
+    /// <summary>Whether nothing of the collider is in the physics world or waits to reach it.</summary>
+    internal bool HasLeftPhysics => Body is null && Shape is null && !QueuedForSync;
+
+    internal override void KeepBuiltState() => _built = (_enabled, _isTrigger, _center, BuiltRelative, BuiltTrigger, ShapeDirty);
+
+    /// <summary>
+    /// Back as built, out of the physics world (<see cref="HasLeftPhysics"/>): it joins again with a
+    /// new id, as a new collider does, since contacts and queries are ordered by the id.
+    /// </summary>
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        (_enabled, _isTrigger, _center, BuiltRelative, BuiltTrigger, ShapeDirty) = _built;
+        PhysicsId = 0;
+    }
+
     /// <summary>Whether the collider belongs in the world now: switched on, awake, active, alive.</summary>
     internal bool WantsWorld => _enabled && _enableCalled && !IsDestroyed;
 

@@ -19,6 +19,8 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
     private bool _enableCalled;
+    private (Vec3 Velocity, Vec3 AngularVelocity, bool IsKinematic, RigidbodyConstraints Constraints, float Mass,
+        bool Interpolate, CollisionDetectionMode Detection, bool UseGravity) _built;
 
     /// <summary>World velocity in units per second.</summary>
     public Vec3 Velocity
@@ -114,6 +116,22 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body;
     internal bool QueuedForSync;
+
+    /// <summary>Whether the body is out of the physics world, with nothing of it waiting to reach it.</summary>
+    internal bool HasLeftPhysics => Body is null && !QueuedForSync;
+
+    internal override void KeepBuiltState() =>
+        _built = (_velocity, _angularVelocity, _isKinematic, _constraints, _mass, Interpolate, CollisionDetectionMode, UseGravity);
+
+    /// <summary>Back as built, out of the physics world (<see cref="HasLeftPhysics"/>), so only its own fields hold its motion.</summary>
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        (_velocity, _angularVelocity, _isKinematic, _constraints, _mass, bool interpolate, CollisionDetectionMode detection, bool useGravity) = _built;
+        Interpolate = interpolate;
+        CollisionDetectionMode = detection;
+        UseGravity = useGravity;
+    }
 
     internal bool WantsWorld => _enableCalled && !IsDestroyed;
     internal bool IsFrozen => _constraints == RigidbodyConstraints.FreezeAll;

@@ -18,7 +18,21 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    private float _builtRadius;
+
     internal override bool CanScale(Vec3 scale) => scale.X == scale.Y && scale.Y == scale.Z;
+
+    internal override void KeepBuiltState()
+    {
+        base.KeepBuiltState();
+        _builtRadius = _radius;
+    }
+
+    internal override void RestoreBuiltState()
+    {
+        base.RestoreBuiltState();
+        _radius = _builtRadius;
+    }
 
     internal override RigidBodyShape CreateShape(Vec3 scale, RigidBodyShape? spare)
     {

@@ -17,7 +17,6 @@ internal sealed class ReusableTree
     private readonly bool[] _active;
     private readonly int[] _componentCounts;
     private readonly Component[] _components;
-    private readonly PhysicsBuiltState[] _physics;
     private int _destroyed;
 
     /// <summary>
@@ -60,15 +59,11 @@ internal sealed class ReusableTree
         for (int i = firstComponent; i < components.Count; i++)
             if (components[i].GameObject.Tree == this) own.Add(components[i]);
         _components = own.ToArray();
-        _physics = new PhysicsBuiltState[_components.Length];
-        for (int i = 0; i < _components.Length; i++)
+        foreach (Component c in _components)
         {
-            Component c = _components[i];
             if (!CanBeReused(c))
                 throw new InvalidOperationException($"Template '{template.Name}': {c.GetType().Name} cannot be reused.");
-            _components[i] = c;
             c.KeepBuiltState();
-            _physics[i] = PhysicsBuiltState.Of(c);
         }
     }
 
@@ -90,7 +85,7 @@ internal sealed class ReusableTree
             for (int i = 0; i < _objects.Length; i++)
                 if (_objects[i].ComponentCount != _componentCounts[i]) return false;
             for (int i = 0; i < _components.Length; i++)
-                if (!PhysicsBuiltState.HasLeft(_components[i])) return false;
+                if (!HasLeftPhysics(_components[i])) return false;
             return true;
         }
     }
@@ -122,10 +117,16 @@ internal sealed class ReusableTree
         {
             Component c = _components[i];
             c.RestoreBuiltState();
-            _physics[i].Restore(c);
             World.OnComponentAdded(c);
         }
     }
+
+    private static bool HasLeftPhysics(Component c) => c switch
+    {
+        Collider collider => collider.HasLeftPhysics,
+        Rigidbody rb => rb.HasLeftPhysics,
+        _ => true,
+    };
 
     private static bool IsUnder(Transform t, Transform root)
     {
