@@ -27,12 +27,18 @@ public sealed class Material
     }
 
     /// <summary>A copy with the same colour and properties.</summary>
-    public Material(Material source)
+    public Material(Material source) : this(source.Name, source.Color) => CopyFrom(source);
+
+    /// <summary>Makes this material the copy of <paramref name="source"/> the copy constructor would make, in the tables it has.</summary>
+    internal void CopyFrom(Material source)
     {
         Name = source.Name;
         Color = source.Color;
         Shading = source.Shading;
         AlphaMode = source.AlphaMode;
+        _floats.Clear();
+        _colors.Clear();
+        _vectors.Clear();
         foreach (var p in source._floats) _floats[p.Key] = p.Value;
         foreach (var p in source._colors) _colors[p.Key] = p.Value;
         foreach (var p in source._vectors) _vectors[p.Key] = p.Value;

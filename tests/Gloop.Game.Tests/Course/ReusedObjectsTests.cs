@@ -81,9 +81,10 @@ public sealed class ReusedObjectsTests : IDisposable
 
     // The process-wide counters of coins and rings go on from one run to the next.
     // A transform's world pose and children are compared as such, not its cache of the pose or how it keeps its children.
+    // A renderer's material copy kept from an earlier life is the reuse's own; the copy made from it is compared.
     private static readonly HashSet<string> Skipped = new()
     {
-        "Ring._ID", "Coin._id", "ScoreCounter._lastID",
+        "Ring._ID", "Coin._id", "ScoreCounter._lastID", "Renderer._spareCopy",
         "Transform._children", "Transform._localToWorld", "Transform._worldPosition", "Transform._worldRotation", "Transform._worldStale",
     };
 
