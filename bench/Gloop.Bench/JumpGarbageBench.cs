@@ -14,13 +14,14 @@ namespace Gloop.Bench;
 /// frames between). The session is warmed up by 40 jumps first; a lost run is restarted between
 /// iterations, outside the measurement.
 /// <para>
-/// A jump costs about 14.5 KB (28 KB before the physics kept the Jitter bodies of objects that left
-/// the world for the next ones, 18 KB before it kept their body records and shapes too). Jumps
-/// differ a lot (one that breaks a block builds its sixteen pieces with bodies), so an iteration
-/// plays 40 of them: with 8, runs of the same build gave 15 to 32 KB. What is left is the course's
-/// objects themselves: a transform and a component array for each, their renderers and colliders,
-/// and for each block broken sixteen pieces of its own. Only reusing cleared objects would take it
-/// much lower. <c>--jump-alloc</c> splits a jump's bytes by type.
+/// A jump costs about 3 KB: 28 KB before the physics kept the Jitter bodies of objects that left
+/// the world for the next ones, 18 KB before it kept their body records and shapes too, 3.6 KB
+/// before reused renderers made their material copies again in place, and 14.5 KB without the
+/// course's reused objects (<c>Template(..., reusable: true)</c>). Jumps differ a lot (one that
+/// breaks a block builds its sixteen pieces with bodies the first few times), so an iteration
+/// plays 40 of them: with 8, runs of the same build gave 15 to 32 KB before the reuse. What is left
+/// is mostly the coins, which are built anew (a caught coin stays in the generator's list until its
+/// next landing), and the landing's log line. <c>--jump-alloc</c> splits a jump's bytes by type.
 /// </para>
 /// </summary>
 [MemoryDiagnoser]
