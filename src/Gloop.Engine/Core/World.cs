@@ -274,7 +274,7 @@ public sealed class World
         int firstObject = _objects.Count;
         int firstComponent = _components.Count;
         GameObject root = template.Build();
-        _ = new ReusableTree(template, this, root, _objects, firstObject, _components, firstComponent);
+        ReusableTree.Record(template, this, root, _objects, firstObject, _components, firstComponent);
         return root;
     }
 

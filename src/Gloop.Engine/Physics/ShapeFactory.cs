@@ -41,7 +41,9 @@ internal static class ShapeFactory
         if (spares.Take(collider, wrapped: true) is not TransformedShape spare)
             return new TransformedShape(collider.CreateShape(scale, null), translation, linear);
         // The ids in the order a new wrapped shape draws them: the primitive's first, then the wrapper's.
-        Primitive(collider, scale, spare.OriginalShape);
+        // The wrapper keeps its primitive, so the primitive must be sized in place, not built anew.
+        if (Primitive(collider, scale, spare.OriginalShape) != spare.OriginalShape)
+            throw new InvalidOperationException($"{collider.GetType().Name} built a new shape instead of sizing the one it was given.");
         SpareShapes.Renew(spare);
         spare.Translation = translation;
         spare.Transformation = linear;

@@ -54,6 +54,8 @@ public abstract class Renderer : Component
 
     internal override void KeepBuiltState()
     {
+        // A copy made at build would come back with what its last life changed in it.
+        if (_madeCopy is not null) throw new InvalidOperationException("A reusable template shares its materials; it made a renderer's own copy.");
         _builtShared = _shared;
         _builtOwn = _own;
         _builtEnabled = Enabled;

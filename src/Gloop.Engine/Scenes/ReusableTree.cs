@@ -20,11 +20,16 @@ internal sealed class ReusableTree
     private int _destroyed;
 
     /// <summary>
-    /// Captures the tree under <paramref name="root"/> that <paramref name="template"/>'s build just
+    /// Records the tree under <paramref name="root"/> that <paramref name="template"/>'s build just
     /// added to the world's lists (from <paramref name="firstObject"/> and <paramref name="firstComponent"/>
     /// on); what else the build made on the way, such as a manager made on first use, is no part of it.
     /// </summary>
-    public ReusableTree(Template template, World world, GameObject root, IReadOnlyList<GameObject> objects, int firstObject,
+    public static void Record(Template template, World world, GameObject root, IReadOnlyList<GameObject> objects, int firstObject,
+        IReadOnlyList<Component> components, int firstComponent) =>
+        _ = new ReusableTree(template, world, root, objects, firstObject, components, firstComponent);
+
+    // Every object of the tree holds it (GameObject.Tree) from here on.
+    private ReusableTree(Template template, World world, GameObject root, IReadOnlyList<GameObject> objects, int firstObject,
         IReadOnlyList<Component> components, int firstComponent)
     {
         Template = template;
