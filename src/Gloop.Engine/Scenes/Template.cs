@@ -29,9 +29,6 @@ public sealed class Template
     /// <summary>Whether destroyed trees of this template are handed out again.</summary>
     public bool Reusable { get; }
 
-    /// <summary>Destroyed trees waiting to be handed out again.</summary>
-    internal int SpareCount => _spare.Count;
-
     internal GameObject Build() => _build();
 
     internal void AddSpare(ReusableTree tree) => _spare.Push(tree);
