@@ -281,12 +281,13 @@ public sealed class World
     /// <summary>
     /// After a physics step, which took the colliders and bodies of destroyed objects out of the
     /// physics world, the parked trees go back to their templates; one that something was added to is let go.
+    /// Every parked tree is of the scene now loaded: a scene load lets go of the parked trees.
     /// </summary>
     private void FreeParkedTrees()
     {
         if (_parkedTrees.Count == 0) return;
         foreach (ReusableTree tree in _parkedTrees)
-            if (tree.SceneLoad == _sceneLoads && tree.IsIntact) tree.Template.AddSpare(tree);
+            if (tree.IsIntact) tree.Template.AddSpare(tree);
         _parkedTrees.Clear();
     }
 
