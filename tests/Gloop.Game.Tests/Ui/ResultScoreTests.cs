@@ -82,22 +82,11 @@ public sealed class ResultScoreTests
     }
 
     [Theory]
-    [InlineData("Win")]
-    [InlineData("Lose")]
-    public void A_card_without_the_new_best_marker_brings_its_buttons_up_under_the_score_and_keeps_its_top(string panel)
-    {
-        (float Top, float Score, float Marker, float Buttons) marked = CardAt(panel, storedBest: 0f);
-        (float Top, float Score, float Marker, float Buttons) plain = CardAt(panel, storedBest: 10f);
-
-        Assert.Equal(marked.Top, plain.Top, 3);
-        Assert.Equal(marked.Score, plain.Score, 3);
-        // The gap under the score is the one the marker leaves above the buttons.
-        Assert.Equal(marked.Marker - marked.Buttons, plain.Score - plain.Buttons, 3);
-        Assert.True(plain.Buttons > marked.Buttons, $"buttons at {plain.Buttons}, with the marker {marked.Buttons}");
-    }
-
-    /// <summary>The card's top, the score's bottom, the marker's bottom (NaN when hidden) and the buttons' top, once the card has popped up.</summary>
-    private static (float Top, float Score, float Marker, float Buttons) CardAt(string panel, float storedBest)
+    [InlineData("Win", 0f, true, null)]
+    [InlineData("Win", 10f, false, "BEST 10.0")]
+    [InlineData("Lose", 0f, true, null)]
+    [InlineData("Lose", 10f, false, "BEST 10.0")]
+    public void A_card_shows_the_best_in_the_markers_place_when_the_run_did_not_beat_it(string panel, float storedBest, bool marked, string? bestLine)
     {
         var scene = new CanvasTestScene();
         using var f = new GameFixture(scene);
@@ -110,9 +99,15 @@ public sealed class ResultScoreTests
         else GameEvents.PlayerDead();
         f.StepSeconds(1f);
 
-        ScreenRect Rect(string path) => CanvasProbe.RectOf(scene.Parts.Canvas, CanvasProbe.Find(scene.Parts.Root, path));
         GameObject marker = CanvasProbe.Find(scene.Parts.Root, panel + "/Card/NewBest");
-        float markerBottom = marker.ActiveSelf ? Rect(panel + "/Card/NewBest").Y : float.NaN;
-        return (Rect(panel + "/Card").Top, Rect(panel + "/Card/Score").Y, markerBottom, Rect(panel + "/Card/Restart").Top);
+        GameObject best = CanvasProbe.Find(scene.Parts.Root, panel + "/Card/Best");
+        Assert.Equal((marked, bestLine is not null), (marker.ActiveSelf, best.ActiveSelf));
+        if (bestLine is null) return;
+        Assert.Equal(bestLine, best.GetComponent<Text>()!.Value);
+        ScreenRect Rect(GameObject o) => CanvasProbe.RectOf(scene.Parts.Canvas, o);
+        ScreenRect line = Rect(best);
+        // In the marker's band: under the score and over the buttons.
+        Assert.True(Rect(CanvasProbe.Find(scene.Parts.Root, panel + "/Card/Score")).Y >= line.Top, $"line top {line.Top}");
+        Assert.True(line.Y > Rect(CanvasProbe.Find(scene.Parts.Root, panel + "/Card/Restart")).Top, $"line bottom {line.Y}");
     }
 }

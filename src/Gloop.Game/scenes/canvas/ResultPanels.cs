@@ -4,7 +4,8 @@ using static Gloop.Game.UIFactory;
 namespace Gloop.Game;
 
 /// <summary>
-/// The win and lose panels: a card with the final score, the new-best marker and the way on.
+/// The win and lose panels: a card with the final score, the new-best marker or else the best
+/// score, and the way on.
 /// Each comes in after a moment, so the run's end shows first: the slime at the end column, or
 /// the burst of its death.
 /// </summary>
@@ -13,8 +14,6 @@ internal static class ResultPanels
     private static readonly Vec2 ButtonSize = new(230f, 76f);
     private static readonly Vec2 CardSize = new(560f, 440f);
 
-    /// <summary>The score ends 244 below the card's top and the marker 298; without the marker the buttons move up by the difference.</summary>
-    private const float MarkerBand = 54f;
     private const string ShowClip = "Show";
 
     /// <summary>Long enough to see most of a death's burst (1.2 s of drops) before the card covers it.</summary>
@@ -62,12 +61,9 @@ internal static class ResultPanels
         AddText(Fill("Caption", marker.Transform), "NEW BEST!", 30f, UIPalette.Ink);
         result._bestScore = marker;
 
-        UIResultCardFit fit = card.AddComponent<UIResultCardFit>();
-        fit._card = card.GetComponent<UIRect>()!;
-        fit._marker = marker;
-        fit._fullSize = CardSize;
-        fit._fullOffset = offset;
-        fit._markerBand = MarkerBand;
+        UIResultBest best = card.AddComponent<UIResultBest>();
+        best._line = Element("Best", t, Top, new Vec2(0f, -250f), new Vec2(400f, 48f));
+        best._text = AddText(best._line, "BEST 0.0", 30f, UIPalette.TextDim);
         return t;
     }
 
