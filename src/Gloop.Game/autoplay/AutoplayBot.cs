@@ -6,8 +6,10 @@ namespace Gloop.Game;
 /// Plays the game through its real inputs: it presses the start button where a player would, and while the slime
 /// rides a column it taps when a predicted flight from the slime's current position and facing
 /// lands squarely on the next column ahead. In the air it boosts when that turns a short jump
-/// into a landing. On the road it taps as its <see cref="RoadPilot"/> finds best. The host calls
-/// <see cref="BeforeFrame"/> before every frame.
+/// into a landing. On the road it taps as its <see cref="RoadPilot"/> finds best. On a result card
+/// it presses the way on (NEXT LEVEL, else RESTART) once the card has been up long enough to read,
+/// so a bot in a window plays on from run to run. The host calls <see cref="BeforeFrame"/> before
+/// every frame.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -20,6 +22,9 @@ public sealed class AutoplayBot
     /// <summary>How far past touching the column it left the slime must be before a boost helps.</summary>
     private const float BoostClearance = 0.6f;
 
+    /// <summary>Real seconds from a run's end (the card pops up 0.9 s after it) to the press on.</summary>
+    private const float ResultReadSeconds = 3f;
+
     private Transform? _surface;
     private float _landedAt;
     private float _lastMiss = float.MaxValue;
@@ -30,17 +35,26 @@ public sealed class AutoplayBot
     private GameObject? _nextColumn;
     private readonly RoadPilot _road = new();
 
+    /// <summary>Real time at which the run under way ended; NaN while none has.</summary>
+    private float _resultSince = float.NaN;
+
     public int Taps { get; private set; }
 
     public void BeforeFrame(World world)
     {
-        switch (GameStatus.GetStatus)
+        StatusGame status = GameStatus.GetStatus;
+        if (status is not (StatusGame.Win or StatusGame.Lose)) _resultSince = float.NaN;
+        switch (status)
         {
             case StatusGame.Pause:
                 PressStart(world);
                 break;
             case StatusGame.Play:
                 Play(world);
+                break;
+            case StatusGame.Win:
+            case StatusGame.Lose:
+                PressOnAfterReading(world);
                 break;
         }
     }
@@ -49,6 +63,16 @@ public sealed class AutoplayBot
     private static void PressStart(World world)
     {
         if (CanvasQuery.FindActiveButton(world, GameCanvasNames.PlayButton) is { } play) CanvasQuery.PressAt(world, play.GameObject);
+    }
+
+    private void PressOnAfterReading(World world)
+    {
+        float now = world.Clock.RealTime;
+        if (float.IsNaN(_resultSince)) _resultSince = now;
+        if (now - _resultSince < ResultReadSeconds) return;
+        Button? wayOn = CanvasQuery.FindActiveButton(world, GameCanvasNames.NextLevelButton)
+            ?? CanvasQuery.FindActiveButton(world, GameCanvasNames.RestartButton);
+        if (wayOn is not null) CanvasQuery.PressAt(world, wayOn.GameObject);
     }
 
     private void Play(World world)

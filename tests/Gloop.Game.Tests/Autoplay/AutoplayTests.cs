@@ -93,6 +93,34 @@ public sealed class AutoplayTests : IDisposable
         Assert.Equal(StatusGame.Play, GameStatus.GetStatus);
     }
 
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 2)]
+    public void On_a_result_card_the_bot_reads_it_then_presses_the_way_on(bool win, int nextLevel)
+    {
+        var bot = new AutoplayBot();
+        _session = new PlaySession(GameScenes.LevelMode, 2, bot);
+        World world = _session.World;
+        if (win)
+        {
+            Assert.Equal(RunResult.Win, _session.PlayRun(maxSeconds: 180f).Result);
+        }
+        else
+        {
+            Step(world, bot, frames: 30);
+            GameEvents.PlayerDead();
+        }
+        StatusGame ended = GameStatus.GetStatus;
+
+        Step(world, bot, frames: 150);
+        Assert.Equal(ended, GameStatus.GetStatus);
+        Step(world, bot, frames: 60 * 10);
+
+        // Pressed on, the course loaded, and the bot has pressed Play on its start panel.
+        Assert.Equal(StatusGame.Play, GameStatus.GetStatus);
+        Assert.Equal(nextLevel, GameLevel.Level);
+    }
+
     private static void Step(World world, AutoplayBot bot, int frames)
     {
         for (int i = 0; i < frames; i++)
