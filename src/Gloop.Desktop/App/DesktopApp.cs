@@ -234,7 +234,7 @@ public sealed class DesktopApp
             if (!minimised)
             {
                 canvas.Draw(frame.Canvases, world.Screen);
-                overlays.Draw(canvas, pause.IsPaused, capturing);
+                overlays.Draw(canvas, pause.IsPaused, GameStatus.GetStatus == StatusGame.Play, capturing);
             }
             DateTime? userShot = _screenshotWanted ? SaveUserScreenshot(overlays) : null;
             if (quitting && _options.ScreenshotPath is string path && !SaveScreenshot(path)) exitCode = 1;

@@ -6,7 +6,7 @@ namespace Gloop.Desktop.App;
 
 /// <summary>
 /// What the window itself draws over the game's canvas: the pause overlay while the game is
-/// paused, for a while after each notice about the saved data, a line at the bottom, and
+/// paused (with the way to carry on while a run waits for it), for a while after each notice about the saved data, a line at the bottom, and
 /// briefly after the player's screenshot key, a small pill in the bottom right corner that says
 /// whether the file was written.
 /// </summary>
@@ -45,8 +45,9 @@ internal sealed class WindowOverlays : IDisposable
     /// <summary>Says, from the next frame on, whether the player's screenshot was written.</summary>
     public void ScreenshotTaken(bool saved) => _shot.Report(saved, Raylib.GetTime());
 
+    /// <param name="inPlay">A run is in play, so the pause waits for a press; out of play coming back alone ends it, and the overlay asks for nothing.</param>
     /// <param name="capturing">This frame is saved as a screenshot once drawn: the screenshot pill is left out of it.</param>
-    public void Draw(CanvasRenderer canvas, bool paused, bool capturing)
+    public void Draw(CanvasRenderer canvas, bool paused, bool inPlay, bool capturing)
     {
         float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float scale = MathF.Min(w / 1280f, h / 720f);
@@ -54,7 +55,7 @@ internal sealed class WindowOverlays : IDisposable
         {
             Raylib.DrawRectangle(0, 0, (int)w, (int)h, Shade);
             canvas.DrawLabel(_paused, new Rectangle(0f, h * 0.5f - 90f * scale, w, 110f * scale), 96f * scale, TextAlign.Center, Color.White);
-            canvas.DrawLabel(_resume, new Rectangle(0f, h * 0.5f + 30f * scale, w, 50f * scale), 34f * scale, TextAlign.Center, new Color(230, 225, 245, 255));
+            if (inPlay) canvas.DrawLabel(_resume, new Rectangle(0f, h * 0.5f + 30f * scale, w, 50f * scale), 34f * scale, TextAlign.Center, new Color(230, 225, 245, 255));
         }
         if (_file is { Notice: string news } && _file.Notices != _noticesShown)
         {
