@@ -245,9 +245,10 @@ public sealed class DesktopApp
             {
                 firstFrame = false;
                 Log.Info($"Gloop: first frame shown {StartupTime.SinceProcessStart().TotalMilliseconds:F0} ms after the process started");
-                // Frames in play should not stop to compile code reached for the first time; started
-                // only now, as its loading of every type would hold up the window's start-up.
+                // Frames in play should not stop to compile code reached for the first time (the
+                // first save's too); started only now, as loading every type would hold up the start-up.
                 Precompiler.Start(typeof(GameScenes).Assembly);
+                _ = Task.Run(() => SavedDataWarmUp.Run(Path.Combine(Path.GetTempPath(), $"gloop-warmup-{Environment.ProcessId}")));
             }
             if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;

@@ -44,6 +44,14 @@ public static class GameDataBase
     /// <summary>Stored text that was not a readable record, kept aside at the first write instead of being lost.</summary>
     private static string? _unreadable;
 
+    /// <summary>
+    /// Writes and reads back a sample record, touching no stored one. The first write of a score
+    /// that is not whole compiles the runtime's number formatting, which in play came with the
+    /// first win or new best and cost that frame 10 to 20 ms; a start-up worker runs this instead.
+    /// Safe on any thread.
+    /// </summary>
+    public static void WarmUp() => GameDataJson.Read(GameDataJson.Write(new Data { openLevel = 1, bestScore = 12.3f }), out _);
+
     public static float BestScore
     {
         get => Loaded().bestScore;

@@ -28,6 +28,19 @@ public sealed class GameDataBaseTests : IDisposable
     }
 
     [Fact]
+    public void The_warm_up_stores_nothing_and_leaves_the_record_as_it_was()
+    {
+        GameDataBase.WarmUp();
+        Assert.False(_game.Store.HasKey(Key));
+
+        GameDataBase.BestScore = 4.5f;
+        string stored = _game.Store.GetString(Key, "");
+        GameDataBase.WarmUp();
+
+        Assert.Equal((stored, 4.5f, 0), (_game.Store.GetString(Key, ""), GameDataBase.BestScore, GameDataBase.OpenLevel));
+    }
+
+    [Fact]
     public void Every_set_writes_the_whole_compact_record_and_a_new_process_reads_it_back()
     {
         GameDataBase.SoundOn = false;

@@ -1,0 +1,24 @@
+using Gloop.Desktop.Platform;
+
+namespace Gloop.Desktop.Tests.Platform;
+
+public sealed class SavedDataWarmUpTests
+{
+    [Fact]
+    public void The_warm_up_writes_only_in_its_scratch_folder_and_removes_it()
+    {
+        string parent = Path.Combine(Path.GetTempPath(), "gloop-warmup-test-" + Guid.NewGuid().ToString("N"));
+        string scratch = Path.Combine(parent, "scratch");
+        Directory.CreateDirectory(parent);
+        try
+        {
+            SavedDataWarmUp.Run(scratch);
+
+            Assert.Empty(Directory.GetFileSystemEntries(parent));
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
+}
