@@ -3,7 +3,7 @@ using static Gloop.Game.UIFactory;
 
 namespace Gloop.Game;
 
-/// <summary>The start panel: title, level caption, the big play control, the mode choice, settings, stats and levels.</summary>
+/// <summary>The start panel: title, level caption, the big play control, the best score, the mode choice, settings, stats and levels.</summary>
 internal static class StartPanel
 {
     private const float ModeSpacing = 264f;
@@ -44,6 +44,13 @@ internal static class StartPanel
         GameObject hint = Element("Hint", play.Transform, Bottom, new Vec2(0f, -46f), new Vec2(HintWidth(options.Hint), 40f));
         AddImage(hint, UIPalette.Panel);
         AddText(hint, options.Hint, HintFontSize, UIPalette.TextDim);
+        // Under the hint, clear of the mode buttons at every window shape: the canvas is never
+        // less than its 720 reference pixels high, so the gap between the two never shrinks.
+        GameObject best = Element("StartBest", play.Transform, Bottom, new Vec2(0f, -100f), new Vec2(220f, 40f));
+        AddImage(best, UIPalette.Panel);
+        UIStartBest bestLine = panel.AddComponent<UIStartBest>();
+        bestLine._pill = best;
+        bestLine._text = AddText(best, "BEST 0.0", HintFontSize, UIPalette.Best);
 
         IReadOnlyList<ModeChoice> modes = options.Modes;
         float first = -(modes.Count - 1) * 0.5f * ModeSpacing;
