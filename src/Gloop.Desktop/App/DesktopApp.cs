@@ -36,6 +36,7 @@ public sealed class DesktopApp
     private readonly FilePreferences? _file;
     private readonly QuitSignals _quit;
     private readonly WindowMemory _window;
+    private readonly ModeMemory _mode;
     private readonly DisplayChoice _display;
     private readonly CameraShake _shake = new();
     private readonly RaylibScreenshotCopies _raylibCopies = new();
@@ -49,6 +50,7 @@ public sealed class DesktopApp
         _file = file;
         _quit = quit;
         _window = new WindowMemory(Preferences.Store, options);
+        _mode = new ModeMemory(Preferences.Store, options);
         _display = new DisplayChoice(Preferences.Store, options);
     }
 
@@ -115,7 +117,7 @@ public sealed class DesktopApp
         {
             EngineWarmUp.Run();
             sceneNeeds.GetAwaiter().GetResult();
-            return new PlaySession(world, _options.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
+            return new PlaySession(world, _mode.Scene, _options.Level, _options.Autoplay ? new AutoplayBot() : null);
         });
     }
 
@@ -144,9 +146,11 @@ public sealed class DesktopApp
             DisplayLossHook.Forget();
             // A failure before the loop took the scene must not shut the world down under its build.
             ((IAsyncResult)aside.FirstScene).AsyncWaitHandle.WaitOne();
+            int shownScene = world.ActiveSceneIndex;
             // Every object gets its destroy call: a run under way stores a better best score.
             world.Shutdown();
             _window.Save();
+            _mode.Save(shownScene);
             Close(aside.Audio);
         }
     }

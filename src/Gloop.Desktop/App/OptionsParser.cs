@@ -22,13 +22,8 @@ public static class OptionsParser
 
     private static readonly Rule[] Rules =
     {
-        new("--scene", "level|endless|road", "the mode to play (level)", static (o, v) => v switch
-        {
-            "level" => o with { Scene = GameScenes.LevelMode },
-            "endless" => o with { Scene = GameScenes.EndlessMode },
-            "road" => o with { Scene = GameScenes.RoadMode },
-            _ => null,
-        }),
+        new("--scene", "level|endless|road", "the mode to play (in a window, the one it showed at its last quit; level at first)",
+            static (o, v) => GameScenes.ModeNamed(v) is int scene ? o with { Scene = scene, SceneChosen = true } : null),
         new("--level", "N", $"the level to play in level mode, counted from 0 (LEVEL 1) to {GameLevel.HighestLevel} (on the road, the level whose random draws it takes)",
             static (o, v) => Whole(v, 0, GameLevel.HighestLevel) is int n ? o with { Level = n } : null),
         new("--autoplay", null, "a bot plays; the saved data stays in memory unless --prefs is given", static (o, _) => o with { Autoplay = true }),

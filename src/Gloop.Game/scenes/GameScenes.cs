@@ -16,6 +16,15 @@ public static class GameScenes
         new RoadSceneDefinition(RoadDesign.Default),
     };
 
+    /// <summary>The build index of a mode by its <see cref="ModeName"/>; null for any other text.</summary>
+    public static int? ModeNamed(string name) => name switch
+    {
+        "level" => LevelMode,
+        "endless" => EndlessMode,
+        "road" => RoadMode,
+        _ => null,
+    };
+
     /// <summary>The mode's name in reports and on the command line: "level", "endless" or "road".</summary>
     public static string ModeName(int buildIndex) => buildIndex switch
     {

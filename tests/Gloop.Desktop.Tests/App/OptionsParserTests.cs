@@ -33,7 +33,7 @@ public sealed class OptionsParserTests
         DesktopOptions? options = OptionsParser.Parse(new[] { "--level=3", "--scene=level", "--prefs=/tmp/p", "--help" }, out string? error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Level = 3, Scene = 0, PrefsDirectory = "/tmp/p", Help = true }, options);
+        Assert.Equal(new DesktopOptions { Level = 3, Scene = 0, SceneChosen = true, PrefsDirectory = "/tmp/p", Help = true }, options);
         Assert.True(OptionsParser.Parse(new[] { "--version" }, out _)!.Version);
         foreach (string option in new[] { "--scene", "--level", "--autoplay", "--headless", "--prefs", "--help", "--version" })
             Assert.Contains(option, OptionsParser.Usage);
