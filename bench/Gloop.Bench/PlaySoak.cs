@@ -47,14 +47,15 @@ internal static class PlaySoak
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // Objects made or destroyed: the course laid ahead or cleared behind, an effect spawned.
             if (session.World.Objects.Count != objects) _lastEventFrame = _frame;
-            // The first seconds warm up: first uses of buffers, the first course laid.
-            if (_frame < 600) continue;
-            if (_frame - _lastEventFrame <= EventEcho)
+            // The first seconds warm up (first uses of buffers, the first course laid) and are not
+            // measured; a run that ends in them is still restarted below.
+            bool measured = _frame >= 600;
+            if (measured && _frame - _lastEventFrame <= EventEcho)
             {
                 eventFrames++;
                 eventBytes += bytes;
             }
-            else
+            else if (measured)
             {
                 quietFrames++;
                 quietBytes += bytes;

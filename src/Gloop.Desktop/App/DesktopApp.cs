@@ -137,9 +137,12 @@ public sealed class DesktopApp
 
     private int RunWindow(World world, StartupWork aside)
     {
+        bool played = false;
         try
         {
-            return Loop(world, aside);
+            int code = Loop(world, aside);
+            played = aside.FirstScene.IsCompletedSuccessfully;
+            return code;
         }
         finally
         {
@@ -150,7 +153,9 @@ public sealed class DesktopApp
             // Every object gets its destroy call: a run under way stores a better best score.
             world.Shutdown();
             _window.Save();
-            _mode.Save(shownScene);
+            // A mode whose scene failed is not opened again: the next start would fail the same way.
+            if (played) _mode.Save(shownScene);
+            else _mode.Forget();
             Close(aside.Audio);
         }
     }
@@ -252,7 +257,7 @@ public sealed class DesktopApp
                 // Frames in play should not stop to compile code reached for the first time (the
                 // first save's too); started only now, as loading every type would hold up the start-up.
                 Precompiler.Start(typeof(GameScenes).Assembly);
-                _ = Task.Run(() => SavedDataWarmUp.Run(Path.Combine(Path.GetTempPath(), $"gloop-warmup-{Environment.ProcessId}")));
+                _ = Task.Run(() => SavedDataWarmUp.Run(Directory.CreateTempSubdirectory("gloop-warmup-").FullName));
             }
             if (userShot is DateTime since) _raylibCopies.RemoveWrittenSince(since);
             if (quitting) break;

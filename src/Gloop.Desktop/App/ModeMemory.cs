@@ -6,7 +6,8 @@ namespace Gloop.Desktop.App;
 /// <summary>
 /// Remembers between runs the mode the window showed at quit, so the game opens on it: a player
 /// of endless mode or the road does not have to choose it again at every start. Runs nobody
-/// watches neither use nor change it, and a <c>--scene</c> or <c>--level</c> given beats it.
+/// watches neither use nor change it, and a <c>--scene</c> or <c>--level</c> given beats it (the
+/// mode such a run showed is still the one remembered at its quit).
 /// </summary>
 public sealed class ModeMemory
 {
@@ -30,5 +31,11 @@ public sealed class ModeMemory
     public void Save(int shownScene)
     {
         if (_enabled && shownScene >= 0) _store.SetString(Key, GameScenes.ModeName(shownScene));
+    }
+
+    /// <summary>After a run that never played (its first scene failed): the next start opens on the default mode.</summary>
+    public void Forget()
+    {
+        if (_enabled && _store.HasKey(Key)) _store.SetString(Key, "");
     }
 }

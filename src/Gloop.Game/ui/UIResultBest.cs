@@ -14,8 +14,10 @@ public sealed class UIResultBest : Behaviour
 
     protected override void OnEnable()
     {
-        bool beaten = ScoreCounter.BeatsBest;
-        _line.SetActive(!beaten);
-        if (!beaten) _text.Value = string.Create(CultureInfo.InvariantCulture, $"BEST {GameDataBase.BestScore:F1}");
+        // A first run that scored nothing has no best to show, as on the start panel.
+        float best = GameDataBase.BestScore;
+        bool shown = !ScoreCounter.BeatsBest && best > 0f;
+        _line.SetActive(shown);
+        if (shown) _text.Value = string.Create(CultureInfo.InvariantCulture, $"BEST {best:F1}");
     }
 }

@@ -37,6 +37,19 @@ public sealed class ModeMemoryTests
         Assert.Equal(stored, store.HasKey(ModeMemory.Key) ? store.GetString(ModeMemory.Key, "") : null);
     }
 
+    [Fact]
+    public void A_run_whose_first_scene_failed_forgets_the_mode_so_the_next_start_opens_on_the_default()
+    {
+        var store = new MemoryPreferences();
+        store.SetString(ModeMemory.Key, "road");
+        new ModeMemory(store, Parsed(["--autoplay"])).Forget();
+        Assert.Equal(GameScenes.RoadMode, new ModeMemory(store, Parsed([])).Scene);
+
+        new ModeMemory(store, Parsed([])).Forget();
+
+        Assert.Equal(GameScenes.LevelMode, new ModeMemory(store, Parsed([])).Scene);
+    }
+
     private static DesktopOptions Parsed(string[] args)
     {
         DesktopOptions? options = OptionsParser.Parse(args, out string? error);

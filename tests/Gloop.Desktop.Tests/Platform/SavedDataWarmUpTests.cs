@@ -7,9 +7,8 @@ public sealed class SavedDataWarmUpTests
     [Fact]
     public void The_warm_up_writes_only_in_its_scratch_folder_and_removes_it()
     {
-        string parent = Path.Combine(Path.GetTempPath(), "gloop-warmup-test-" + Guid.NewGuid().ToString("N"));
-        string scratch = Path.Combine(parent, "scratch");
-        Directory.CreateDirectory(parent);
+        string parent = Directory.CreateTempSubdirectory("gloop-warmup-test-").FullName;
+        string scratch = Directory.CreateDirectory(Path.Combine(parent, "scratch")).FullName;
         try
         {
             SavedDataWarmUp.Run(scratch);

@@ -82,11 +82,12 @@ public sealed class ResultScoreTests
     }
 
     [Theory]
-    [InlineData("Win", 0f, true, null)]
-    [InlineData("Win", 10f, false, "BEST 10.0")]
-    [InlineData("Lose", 0f, true, null)]
-    [InlineData("Lose", 10f, false, "BEST 10.0")]
-    public void A_card_shows_the_best_in_the_markers_place_when_the_run_did_not_beat_it(string panel, float storedBest, bool marked, string? bestLine)
+    [InlineData("Win", 0f, 5, true, null)]
+    [InlineData("Win", 10f, 5, false, "BEST 10.0")]
+    [InlineData("Lose", 0f, 5, true, null)]
+    [InlineData("Lose", 10f, 5, false, "BEST 10.0")]
+    [InlineData("Lose", 0f, 0, false, null)]
+    public void A_card_shows_the_best_in_the_markers_place_when_the_run_did_not_beat_it(string panel, float storedBest, int pickup, bool marked, string? bestLine)
     {
         var scene = new CanvasTestScene();
         using var f = new GameFixture(scene);
@@ -94,7 +95,7 @@ public sealed class ResultScoreTests
         f.World.LoadSceneImmediately(0);
         f.Step();
         scene.Parts.UI.OnStart();
-        ScoreCounter.AddScore(5, 1);
+        if (pickup > 0) ScoreCounter.AddScore(pickup, 1);
         if (panel == "Win") GameEvents.Win();
         else GameEvents.PlayerDead();
         f.StepSeconds(1f);
