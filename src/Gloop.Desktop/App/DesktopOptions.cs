@@ -32,7 +32,7 @@ public sealed record DesktopOptions
     /// <summary>The scene to play: level mode (build index 0), endless mode (1) or the road course (2).</summary>
     public int Scene { get; init; }
 
-    /// <summary>The scene was given on the command line, which beats the mode last played.</summary>
+    /// <summary>The scene was given on the command line, which beats the mode the window last showed.</summary>
     public bool SceneChosen { get; init; }
 
     /// <summary>A level to play, chosen as the levels panel chooses one: in level mode the level, on the road the level whose random draws it takes; endless mode draws its own.</summary>

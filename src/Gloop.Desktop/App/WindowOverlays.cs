@@ -6,9 +6,9 @@ namespace Gloop.Desktop.App;
 
 /// <summary>
 /// What the window itself draws over the game's canvas: the pause overlay while the game is
-/// paused (with the way to carry on while a run waits for it), for a while after each notice about the saved data, a line at the bottom, and
-/// briefly after the player's screenshot key, a small pill in the bottom right corner that says
-/// whether the file was written.
+/// paused (with the way to carry on while a run waits for it), for a while after each notice
+/// about the saved data, a line at the bottom, and briefly after the player's screenshot key, a
+/// small pill in the bottom right corner that says whether the file was written.
 /// </summary>
 internal sealed class WindowOverlays : IDisposable
 {

@@ -47,8 +47,8 @@ public static class GameDataBase
     /// <summary>
     /// Writes and reads back a sample record, touching no stored one. The first write of a score
     /// that is not whole compiles the runtime's number formatting, which in play came with the
-    /// first win or new best and cost that frame 10 to 20 ms; a start-up worker runs this instead.
-    /// Safe on any thread.
+    /// first win or new best and cost that frame 10 to 20 ms; the window runs this off the main
+    /// thread after its first frame instead. Safe on any thread.
     /// </summary>
     public static void WarmUp() => GameDataJson.Read(GameDataJson.Write(new Data { openLevel = 1, bestScore = 12.3f }), out _);
 
