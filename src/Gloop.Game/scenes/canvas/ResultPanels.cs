@@ -61,7 +61,8 @@ internal static class ResultPanels
         AddText(Fill("Caption", marker.Transform), "NEW BEST!", 30f, UIPalette.Ink);
         result._bestScore = marker;
 
-        UIResultBest best = card.AddComponent<UIResultBest>();
+        UIBestLine best = card.AddComponent<UIBestLine>();
+        best._besideResult = true;
         best._line = Element("Best", t, Top, new Vec2(0f, -250f), new Vec2(400f, 48f));
         best._text = AddText(best._line, "BEST 0.0", 30f, UIPalette.TextDim);
         return t;

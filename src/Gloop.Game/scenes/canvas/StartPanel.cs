@@ -48,8 +48,8 @@ internal static class StartPanel
         // less than its 720 reference pixels high, so the gap between the two never shrinks.
         GameObject best = Element("StartBest", play.Transform, Bottom, new Vec2(0f, -100f), new Vec2(220f, 40f));
         AddImage(best, UIPalette.Panel);
-        UIStartBest bestLine = panel.AddComponent<UIStartBest>();
-        bestLine._pill = best;
+        UIBestLine bestLine = panel.AddComponent<UIBestLine>();
+        bestLine._line = best;
         bestLine._text = AddText(best, "BEST 0.0", HintFontSize, UIPalette.Best);
 
         IReadOnlyList<ModeChoice> modes = options.Modes;
